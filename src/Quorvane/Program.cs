@@ -1,0 +1,10 @@
+namespace Quorvane;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Quorvane");
+        return 0;
+    }
+}
