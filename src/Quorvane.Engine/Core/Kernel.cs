@@ -41,6 +41,9 @@ public sealed class Kernel : IDisposable
     public RoutineScheduler routines { get; }
     public TweenManager tweens { get; }
 
+    /// <summary>Keys, buttons and pointer of this frame; the host sets its device.</summary>
+    public InputState input { get; } = new();
+
     /// <summary>The draw pass; null when headless.</summary>
     public IFrameRenderer? renderer { get; set; }
 
@@ -72,6 +75,7 @@ public sealed class Kernel : IDisposable
         t.frameDeltaTime = dt * t.timeScale;
         t.timeAsDouble += t.frameDeltaTime;
 
+        input.Poll();
         pollInput?.Invoke();
 
         t.fixedAccumulator += t.frameDeltaTime;
