@@ -118,4 +118,27 @@ public sealed class PreferenceFileTests : IDisposable
         SavedWith(("PlayerInfo", "{\"name\":\"Łukasz 生存者\"}"));
         Assert.Equal("{\"name\":\"Łukasz 生存者\"}", new PreferenceFile(path).GetString("PlayerInfo", ""));
     }
+
+    [Fact]
+    public void SharedStoreLivesInTheDataFolderAndRecordStorageUsesIt()
+    {
+        string? before = Environment.GetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE);
+        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder.path);
+        PreferenceFile.UseSharedForTests(null);
+        try
+        {
+            Assert.Equal(Path.Combine(folder.path, PreferenceFile.FILE_NAME), PreferenceFile.shared.filePath);
+            var storage = new PreferencesStorage();
+            storage.SetString("OptionInfo", "{}");
+            storage.Save();
+            Assert.Equal("{}", new PreferenceFile(path).GetString("OptionInfo", ""));
+            storage.DeleteKey("OptionInfo");
+            Assert.Equal("gone", storage.GetString("OptionInfo", "gone"));
+        }
+        finally
+        {
+            PreferenceFile.UseSharedForTests(null);
+            Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, before);
+        }
+    }
 }

@@ -37,6 +37,19 @@ public sealed class CharacterDataTests : IDisposable
     }
 
     [Fact]
+    public void RecordTextListsItsFieldsInTableOrderBeforeTheReadOuts()
+    {
+        string text = new TrelUtil.JsonLibLinker().SerializeObject(new CharacterData(), false);
+        string expected = ("{'avatar':null,'shadow':null,'tag':'','_animatorCtrl':null,'_movablePoint':3,'_attackRange':1,"
+            + "'_attackMinRange':0,'_removeLimitAttRange':false,'_attackPower':1,'_hpMax':1,'_canCounterAttack':false,"
+            + "'_attackType':0,'_noiseRange':0,'_dieStoryBlockName':'','_voicesOnHit':[],'_voicesOnDie':[],"
+            + "'_voicesOnSelected':[],'_interactiveType':0,'_supportType':0,'_onDeadType':0,'_neverHurt':false,'_flags':[],"
+            + "'animatorCtrl':null,'movablePoint':3,").Replace('\'', '"');
+        Assert.StartsWith(expected, text);
+        Assert.DoesNotContain("\"key\"", text);
+    }
+
+    [Fact]
     public void RecordFileFillsItsPrivateFieldsAndTakesItsKeyFromTheName()
     {
         var d = Record("CharData_ZombieBomb", """
