@@ -6,6 +6,8 @@ namespace Quorvane;
 /// The fixed stats of one kind of unit, read from its record file; the file's name is the record's key. Pictures,
 /// the animation controller and voices are named by text and resolved by the view.
 /// </summary>
+// The private stat fields are filled only by the record reader, which the compiler cannot see.
+#pragma warning disable CS0649
 public sealed class CharacterData
 {
     public const string TAG_HERO = "Camp_Hero";
@@ -87,3 +89,4 @@ public sealed class CharacterData
     /// <summary>The hero key named by <see cref="key"/>; false with value 0 for any other record.</summary>
     public bool TryGetCharacterDataKey(out CharacterDataKey dataKey) => EnumName.TryParse(key, out dataKey);
 }
+#pragma warning restore CS0649
