@@ -59,7 +59,7 @@ public sealed class DesktopHost : Game
         catch (Exception e)
         {
             kernel.Dispose();
-            Log.Error($"[DesktopHost] Cannot open the game window ({Describe(e)}). Is a display available (DISPLAY set)?");
+            LogNoWindow(e);
             return EXIT_NO_WINDOW;
         }
         using (host)
@@ -80,7 +80,7 @@ public sealed class DesktopHost : Game
             }
             catch (Exception e) when (host._backend == null)
             {
-                Log.Error($"[DesktopHost] Cannot start graphics ({Describe(e)}).");
+                LogNoWindow(e);
                 kernel.Dispose();
                 return EXIT_NO_WINDOW;
             }
@@ -93,12 +93,9 @@ public sealed class DesktopHost : Game
         }
     }
 
-    private static string Describe(Exception e)
-    {
-        var inner = e;
-        while (inner.InnerException != null) inner = inner.InnerException;
-        return inner == e ? $"{e.GetType().Name}: {e.Message}" : $"{e.GetType().Name}: {e.Message} / {inner.Message}";
-    }
+    // One line, no stack trace: without a display this is an expected outcome, not a crash.
+    private static void LogNoWindow(Exception e) =>
+        Log.Error($"[DesktopHost] Cannot open the game window ({e.GetType().Name}: {e.Message}); is a display available?");
 
     protected override void LoadContent()
     {

@@ -22,12 +22,14 @@ public static class SortingLayers
 
     /// <summary>
     /// Replaces the layer list (back to front). "Default" keeps identifier 0 and is put first when the list lacks
-    /// it. Names and identifiers must be unique.
+    /// it. Names and identifiers must be unique; a refused list changes nothing.
     /// </summary>
     public static void SetLayers(IEnumerable<SortingLayer> layers)
     {
         var list = new List<SortingLayer>(layers);
-        if (!list.Exists(static l => l.name == DEFAULT)) list.Insert(0, new SortingLayer(DEFAULT, 0));
+        int defaultAt = list.FindIndex(static l => l.name == DEFAULT);
+        if (defaultAt < 0) list.Insert(0, new SortingLayer(DEFAULT, 0));
+        else if (list[defaultAt].id != 0) throw new ArgumentException($"Sorting layer '{DEFAULT}' must keep identifier 0.");
         var byName = BuildNameIndex(list);
         var byId = BuildIdIndex(list);
         lock (_gate)
