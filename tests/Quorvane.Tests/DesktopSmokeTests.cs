@@ -48,6 +48,38 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(topBrightness < middleBrightness, "The top of the screenshot is brighter than the horizon band.");
     }
 
+    private sealed class QuitOnThirdFrame : Component, IUpdate, IApplicationQuit
+    {
+        public int updates;
+        public int quitsHeard;
+
+        void IUpdate.Update()
+        {
+            if (++updates == 3) Application.Quit();
+        }
+
+        void IApplicationQuit.OnApplicationQuit() => quitsHeard++;
+    }
+
+    [DisplayFact]
+    public void AQuitRequestClosesTheWindowAfterItsFrameAndIsHeardOnce()
+    {
+        QuitOnThirdFrame? quitter = null;
+        using var log = Log.Capture();
+        int exitCode = DesktopHost.Run(new DesktopHostOptions { title = "Quorvane smoke test" },
+            _ => quitter = new SceneObject("quitter").AddComponent<QuitOnThirdFrame>());
+        if (exitCode == DesktopHost.EXIT_NO_WINDOW)
+        {
+            _output.WriteLine("Skipped: DISPLAY is set but no window could be opened on it.");
+            return;
+        }
+
+        Assert.Equal(DesktopHost.EXIT_OK, exitCode);
+        Assert.Equal(3, quitter!.updates);
+        Assert.Equal(1, quitter.quitsHeard);
+        Assert.False(Kernel.hasCurrent);
+    }
+
     [Fact]
     public void WithoutAUsableDisplayTheGameSaysSoInOneLineAndExitsWithAnError()
     {

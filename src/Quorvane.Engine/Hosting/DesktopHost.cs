@@ -18,7 +18,7 @@ public sealed class DesktopHost : Game
     private readonly DesktopHostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private SpriteBatchBackend? _backend;
-    private bool _paused;
+    private readonly WindowFocusRelay _focus;
     private bool _screenshotTaken;
     private bool _quitNotified;
 
@@ -26,6 +26,7 @@ public sealed class DesktopHost : Game
     {
         _options = options;
         this.kernel = kernel;
+        _focus = new WindowFocusRelay(kernel);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.width,
@@ -36,6 +37,7 @@ public sealed class DesktopHost : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.title;
+        Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
     public Kernel kernel { get; }
@@ -97,6 +99,17 @@ public sealed class DesktopHost : Game
     private static void LogNoWindow(Exception e) =>
         Log.Error($"[DesktopHost] Cannot open the game window ({e.GetType().Name}: {e.Message}); is a display available?");
 
+    private void OnClientSizeChanged(object? sender, EventArgs args)
+    {
+        // The back buffer follows the window, so a resized window draws at its real size instead of stretching.
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (_graphics.PreferredBackBufferWidth == bounds.Width && _graphics.PreferredBackBufferHeight == bounds.Height) return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+    }
+
     protected override void LoadContent()
     {
         _backend = new SpriteBatchBackend(GraphicsDevice, _options.fontFiles) { keepLastFrame = _options.screenshotPath != null };
@@ -123,23 +136,13 @@ public sealed class DesktopHost : Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
-        if (_paused)
-        {
-            _paused = false;
-            kernel.NotifyPause(false);
-        }
-        if (!kernel.isFocused) kernel.NotifyFocus(true);
+        _focus.Activated();
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        if (kernel.isFocused) kernel.NotifyFocus(false);
-        if (!_paused)
-        {
-            _paused = true;
-            kernel.NotifyPause(true);
-        }
+        _focus.Deactivated();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -18,18 +18,14 @@ public sealed class SceneRenderer : IFrameRenderer
         public int sequence;
     }
 
-    private sealed class EntryComparer : IComparer<Entry>
+    // Held once: sorting through an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<Entry> BACK_TO_FRONT = static (a, b) =>
     {
-        public static readonly EntryComparer instance = new();
-
-        public int Compare(Entry a, Entry b)
-        {
-            int c = a.layer.CompareTo(b.layer);
-            if (c != 0) return c;
-            c = a.order.CompareTo(b.order);
-            return c != 0 ? c : a.sequence.CompareTo(b.sequence);
-        }
-    }
+        int c = a.layer.CompareTo(b.layer);
+        if (c != 0) return c;
+        c = a.order.CompareTo(b.order);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
+    };
 
     private static readonly Color NO_CAMERA_BACKGROUND = Color.Black;
 
@@ -70,7 +66,7 @@ public sealed class SceneRenderer : IFrameRenderer
         cam.viewportSize = size;
         _view.Set(cam, backend, size);
         Collect(kernel);
-        Array.Sort(_entries, 0, _count, EntryComparer.instance);
+        _entries.AsSpan(0, _count).Sort(BACK_TO_FRONT);
         for (int i = 0; i < _count; i++)
         {
             var r = _entries[i].renderer;
