@@ -19,6 +19,7 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager _graphics;
     private SpriteBatchBackend? _backend;
     private readonly WindowFocusRelay _focus;
+    private bool _screenshotTried;
     private bool _screenshotTaken;
     private bool _quitNotified;
 
@@ -161,15 +162,20 @@ public sealed class DesktopHost : Game
 
     private void TakeScreenshot()
     {
-        if (_screenshotTaken || _options.screenshotPath == null || _backend == null || framesRun == 0) return;
+        if (_screenshotTried || _options.screenshotPath == null || _backend == null || framesRun == 0) return;
+        _screenshotTried = true;
         _screenshotTaken = _backend.SaveLastFrame(_options.screenshotPath);
     }
 
-    protected override void UnloadContent()
+    protected override void Dispose(bool disposing)
     {
-        kernel.renderer = null;
-        _backend?.Dispose();
-        _backend = null;
-        base.UnloadContent();
+        // Before the base class takes the graphics device down with it.
+        if (disposing && _backend != null)
+        {
+            kernel.renderer = null;
+            _backend.Dispose();
+            _backend = null;
+        }
+        base.Dispose(disposing);
     }
 }
