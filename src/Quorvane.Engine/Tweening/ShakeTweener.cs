@@ -8,19 +8,14 @@ namespace Quorvane.Engine;
 /// <c>randomness</c> degrees; with fade-out the points shrink toward the end. The points are drawn from the tween
 /// random source when the shake is created. Linear unless another ease is set.
 /// </summary>
-internal sealed class ShakeTweener : Tweener
+internal sealed class ShakeTweener : VectorEffectTweener
 {
-    private readonly Func<Vector3> _getter;
-    private readonly Action<Vector3> _setter;
     private readonly Vector3[] _points;
     private readonly bool _snapping;
-    private Vector3 _start;
 
     public ShakeTweener(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato,
-        float randomness, bool snapping, bool fadeOut, Random random) : base(duration, Ease.Linear)
+        float randomness, bool snapping, bool fadeOut, Random random) : base(getter, setter, duration, Ease.Linear)
     {
-        _getter = getter;
-        _setter = setter;
         _snapping = snapping;
         int segments = Math.Max(2, (int)MathF.Round(Math.Max(0, vibrato) * duration));
         _points = new Vector3[segments + 1];
@@ -35,15 +30,13 @@ internal sealed class ShakeTweener : Tweener
         }
     }
 
-    private protected override void Capture() => _start = _getter();
-
     private protected override void Apply(float fraction)
     {
         int segments = _points.Length - 1;
         float at = Math.Clamp(fraction, 0f, 1f) * segments;
         int k = Math.Min((int)at, segments - 1);
-        var value = _start + Vector3.Lerp(_points[k], _points[k + 1], at - k);
+        var value = start + Vector3.Lerp(_points[k], _points[k + 1], at - k);
         if (_snapping) value = new Vector3(MathF.Round(value.X), MathF.Round(value.Y), MathF.Round(value.Z));
-        _setter(value);
+        Set(value);
     }
 }

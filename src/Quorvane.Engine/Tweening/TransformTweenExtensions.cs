@@ -10,36 +10,30 @@ namespace Quorvane.Engine;
 public static class TransformTweenExtensions
 {
     public static Tweener TweenMove(this Transform transform, Vector3 end, float duration)
-        => Tweens.To(() => transform.position, v => transform.position = v, end, duration).SetTarget(transform);
+        => Move(transform, local: false, end, duration);
 
     /// <summary>Moves x and y in world space and leaves z alone.</summary>
     public static Tweener TweenMove(this Transform transform, Vector2 end, float duration)
-        => Tweens.To(() => XY(transform.position), v => transform.position = WithXY(transform.position, v), end, duration)
-            .SetTarget(transform);
+        => MoveXY(transform, local: false, end, duration);
 
     public static Tweener TweenMoveX(this Transform transform, float end, float duration)
-        => Tweens.To(() => transform.position.X, v => transform.position = WithX(transform.position, v), end, duration)
-            .SetTarget(transform);
+        => MoveAxis(transform, local: false, yAxis: false, end, duration);
 
     public static Tweener TweenMoveY(this Transform transform, float end, float duration)
-        => Tweens.To(() => transform.position.Y, v => transform.position = WithY(transform.position, v), end, duration)
-            .SetTarget(transform);
+        => MoveAxis(transform, local: false, yAxis: true, end, duration);
 
     public static Tweener TweenLocalMove(this Transform transform, Vector3 end, float duration)
-        => Tweens.To(() => transform.localPosition, v => transform.localPosition = v, end, duration).SetTarget(transform);
+        => Move(transform, local: true, end, duration);
 
     /// <summary>Moves the local x and y and leaves z alone.</summary>
     public static Tweener TweenLocalMove(this Transform transform, Vector2 end, float duration)
-        => Tweens.To(() => XY(transform.localPosition), v => transform.localPosition = WithXY(transform.localPosition, v), end, duration)
-            .SetTarget(transform);
+        => MoveXY(transform, local: true, end, duration);
 
     public static Tweener TweenLocalMoveX(this Transform transform, float end, float duration)
-        => Tweens.To(() => transform.localPosition.X, v => transform.localPosition = WithX(transform.localPosition, v), end, duration)
-            .SetTarget(transform);
+        => MoveAxis(transform, local: true, yAxis: false, end, duration);
 
     public static Tweener TweenLocalMoveY(this Transform transform, float end, float duration)
-        => Tweens.To(() => transform.localPosition.Y, v => transform.localPosition = WithY(transform.localPosition, v), end, duration)
-            .SetTarget(transform);
+        => MoveAxis(transform, local: true, yAxis: true, end, duration);
 
     public static Tweener TweenScale(this Transform transform, Vector3 end, float duration)
         => Tweens.To(() => transform.localScale, v => transform.localScale = v, end, duration).SetTarget(transform);
@@ -83,8 +77,26 @@ public static class TransformTweenExtensions
         => new JumpTweener(() => transform.localPosition, v => transform.localPosition = v, end, height, count, duration)
             .SetTarget(transform);
 
-    private static Vector2 XY(Vector3 v) => new(v.X, v.Y);
-    private static Vector3 WithXY(Vector3 v, Vector2 xy) => new(xy.X, xy.Y, v.Z);
-    private static Vector3 WithX(Vector3 v, float x) => new(x, v.Y, v.Z);
-    private static Vector3 WithY(Vector3 v, float y) => new(v.X, y, v.Z);
+    private static Tweener Move(Transform t, bool local, Vector3 end, float duration)
+        => Tweens.To(() => Get(t, local), v => Set(t, local, v), end, duration).SetTarget(t);
+
+    private static Tweener MoveXY(Transform t, bool local, Vector2 end, float duration)
+        => Tweens.To(() => { var p = Get(t, local); return new Vector2(p.X, p.Y); },
+            v => Set(t, local, new Vector3(v.X, v.Y, Get(t, local).Z)), end, duration).SetTarget(t);
+
+    private static Tweener MoveAxis(Transform t, bool local, bool yAxis, float end, float duration)
+        => Tweens.To(() => yAxis ? Get(t, local).Y : Get(t, local).X, v =>
+        {
+            var p = Get(t, local);
+            if (yAxis) p.Y = v; else p.X = v;
+            Set(t, local, p);
+        }, end, duration).SetTarget(t);
+
+    private static Vector3 Get(Transform t, bool local) => local ? t.localPosition : t.position;
+
+    private static void Set(Transform t, bool local, Vector3 value)
+    {
+        if (local) t.localPosition = value;
+        else t.position = value;
+    }
 }
