@@ -221,6 +221,7 @@ public abstract class Tween : IYieldInstruction
     {
         lastRendered = p < 0f ? -1f : p;
         if (killed) return;
+        if (parent != null) position = MathF.Max(0f, p);
         if (targetGone) { Die(); return; }
         if (p < delay)
         {

@@ -245,4 +245,41 @@ public sealed class SequenceTests : TweenFixture
         Assert.Equal(0f, box.value);
         Assert.False(seq.IsActive());
     }
+
+    [Fact]
+    public void RestartShowsTheStartAgainAndReplaysCallbacks()
+    {
+        var box = new Box { value = 1f };
+        int calls = 0;
+        var inner = box.To(3f, 1f).SetEase(Ease.Linear);
+        var seq = Tweens.Sequence().AppendCallback(() => calls++).Append(inner);
+        Run(0.5f);
+        Assert.Equal(0.5f, inner.Elapsed(), 4);
+        seq.Restart();
+        Assert.Equal(1f, box.value);
+        Run(0.25f);
+        Assert.Equal(2, calls);
+        Assert.Equal(1.5f, box.value, 4);
+    }
+
+    [Fact]
+    public void NestedSequenceOfAMoveAPauseAndAJumpBack()
+    {
+        var unit = NewTransform();
+        var bounce = Tweens.Sequence()
+            .Append(unit.TweenMove(new Microsoft.Xna.Framework.Vector3(0.5f, 0f, 0f), 0.25f).SetEase(Ease.Linear))
+            .AppendInterval(0.25f)
+            .Append(unit.TweenJump(Microsoft.Xna.Framework.Vector3.Zero, 0.4f, 1, 0.5f).SetEase(Ease.Linear));
+        var seq = Tweens.Sequence(autoPlay: false).Append(bounce);
+        Assert.Equal(1f, seq.Duration());
+        seq.Play();
+        Run(0.375f);
+        Assert.Equal(0.5f, unit.position.X, 4);
+        Run(0.375f);
+        Assert.Equal(0.25f, unit.position.X, 4);
+        Assert.Equal(0.4f, unit.position.Y, 4);
+        Run(0.25f);
+        Assert.Equal(Microsoft.Xna.Framework.Vector3.Zero, unit.position);
+        Assert.False(seq.IsActive());
+    }
 }
