@@ -9,7 +9,6 @@ namespace Quorvane.Engine;
 public sealed class Sequence : Tween
 {
     private readonly List<SequenceEntry> _entries = new();
-    private float _length;
     private float _joinAt;
 
     /// <summary>The sequence's playhead inside one loop; -1 before its start.</summary>
@@ -17,12 +16,10 @@ public sealed class Sequence : Tween
 
     internal Sequence(bool autoPlay) : base(Ease.Linear, autoPlay) { }
 
-    internal override float loopDuration => _length;
-
     /// <summary>Adds <paramref name="tween"/> after everything already in the sequence.</summary>
     public Sequence Append(Tween tween)
     {
-        float at = _length;
+        float at = loopDuration;
         if (Add(tween, at)) _joinAt = at;
         return this;
     }
@@ -43,7 +40,7 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Adds a callback after everything already in the sequence.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallback(_length, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(loopDuration, callback);
 
     /// <summary>Adds a callback at <paramref name="at"/> seconds into the sequence.</summary>
     public Sequence InsertCallback(float at, Action callback)
@@ -56,7 +53,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds a pause of <paramref name="seconds"/> after everything already in the sequence.</summary>
     public Sequence AppendInterval(float seconds)
     {
-        if (CanBuild() && seconds > 0f) AddEntry(new SequenceEntry { at = _length, interval = seconds });
+        if (CanBuild() && seconds > 0f) AddEntry(new SequenceEntry { at = loopDuration, interval = seconds });
         return this;
     }
 
@@ -120,7 +117,7 @@ public sealed class Sequence : Tween
         float length = 0f;
         var entries = _entries;
         for (int i = 0; i < entries.Count; i++) length = MathF.Max(length, entries[i].end);
-        _length = length;
+        loopDuration = length;
     }
 
     private protected override bool sweepsLoopBoundaries => true;
@@ -135,7 +132,7 @@ public sealed class Sequence : Tween
 
     private protected override void RenderDirected(float loopTime)
     {
-        float d = _length;
+        float d = loopDuration;
         float t = d > 0f ? Math.Clamp(EaseAt(loopTime, d) * d, 0f, d) : 0f;
         SweepTo(t);
     }

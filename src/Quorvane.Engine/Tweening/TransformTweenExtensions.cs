@@ -92,7 +92,9 @@ public static class TransformTweenExtensions
             Set(t, local, p);
         }, end, duration).SetTarget(t);
 
-    private static Vector3 Get(Transform t, bool local) => local ? t.localPosition : t.position;
+    // The parent's matrix stays cached while only the child moves; the child's own would be rebuilt every frame.
+    private static Vector3 Get(Transform t, bool local)
+        => local || t.parent == null ? t.localPosition : t.parent.TransformPoint(t.localPosition);
 
     private static void Set(Transform t, bool local, Vector3 value)
     {

@@ -51,8 +51,8 @@ public abstract class Tween : IYieldInstruction
         manager.Register(this);
     }
 
-    /// <summary>Length of one loop, without delay.</summary>
-    internal abstract float loopDuration { get; }
+    /// <summary>Length of one loop, without delay; a field because the frame pass reads it for every tween.</summary>
+    internal float loopDuration;
 
     /// <summary>False while the tween still runs (or waits to be played); true once it has completed or been killed.</summary>
     bool IYieldInstruction.keepWaiting => !killed && !reachedEnd;
@@ -183,7 +183,6 @@ public abstract class Tween : IYieldInstruction
     /// <summary>One frame of a top-level tween.</summary>
     internal void Advance(float dt)
     {
-        if (targetGone) { Die(); return; }
         float end = span;
         position += dt;
         if (position >= end) position = end;

@@ -6,16 +6,13 @@ namespace Quorvane.Engine;
 /// </summary>
 public abstract class Tweener : Tween
 {
-    private readonly float _duration;
     internal bool isRelative;
     internal bool isFrom;
 
     private protected Tweener(float duration, Ease defaultEase = Tweens.defaultEase) : base(defaultEase, autoPlay: true)
     {
-        _duration = duration > 0f ? duration : 0f;
+        loopDuration = duration > 0f ? duration : 0f;
     }
-
-    internal override float loopDuration => _duration;
 
     private protected override bool Begin()
     {
@@ -33,7 +30,7 @@ public abstract class Tweener : Tween
 
     private protected override void RenderStartState() => SafeApply(EaseAt(0f, 1f));
 
-    private protected override void RenderDirected(float loopTime) => SafeApply(EaseAt(loopTime, _duration));
+    private protected override void RenderDirected(float loopTime) => SafeApply(EaseAt(loopTime, loopDuration));
 
     private void SafeApply(float fraction)
     {
