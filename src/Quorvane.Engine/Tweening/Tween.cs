@@ -11,7 +11,7 @@ public abstract class Tween : IYieldInstruction
 {
     internal readonly TweenManager manager;
     internal Sequence? parent;
-    internal object? target;
+    private object? _target;
     private EngineObject? _lifeTarget;
 
     internal float delay;
@@ -58,7 +58,7 @@ public abstract class Tween : IYieldInstruction
     bool IYieldInstruction.keepWaiting => !killed && !reachedEnd;
 
     /// <summary>The object this tween animates, if any (kill-by-target and the destroyed-target check use it).</summary>
-    public object? Target => target;
+    public object? target => _target;
 
     /// <summary>True until the tween completes or is killed.</summary>
     public bool IsActive() => !killed;
@@ -161,7 +161,7 @@ public abstract class Tween : IYieldInstruction
 
     internal void SetTargetObject(object? value)
     {
-        target = value;
+        _target = value;
         _lifeTarget = value switch
         {
             EngineObject e => e,

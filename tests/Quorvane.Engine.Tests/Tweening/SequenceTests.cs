@@ -43,7 +43,7 @@ public sealed class SequenceTests : TweenFixture
         var log = new List<string>();
         var seq = Tweens.Sequence()
             .AppendCallback(() => log.Add($"start a={a.value}"))
-            .Append(a.To(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(a.To(1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => log.Add("a complete")))
             .AppendCallback(() => log.Add($"between a={a.value} b={b.value}"))
             .AppendInterval(0.25f)
             .Append(b.To(2f, 0.5f).SetEase(Ease.Linear))
@@ -54,7 +54,7 @@ public sealed class SequenceTests : TweenFixture
         Assert.Equal(0.5f, a.value, 4);
         Assert.Equal(0f, b.value);
         Run(1f);
-        Assert.Equal(new[] { "start a=0", "between a=1 b=0", "at 1 b=1", "complete", "kill" }, log);
+        Assert.Equal(new[] { "start a=0", "a complete", "between a=1 b=0", "at 1 b=1", "complete", "kill" }, log);
         Assert.Equal(2f, b.value);
     }
 
