@@ -3,11 +3,8 @@ using TrelUtil;
 
 namespace Quorvane.Tests.Foundation;
 
-public sealed class StateMachineAutoBinderTests : IDisposable
+public sealed class StateMachineAutoBinderTests : HeadlessTest
 {
-    private readonly HeadlessHost _host = new();
-    public void Dispose() => _host.Dispose();
-
     private sealed class OtherBehaviour : AnimationStateBehaviour { }
 
     /// <summary>Stands in for the sprite animation player: holds state behaviours and counts rebinds.</summary>

@@ -4,11 +4,8 @@ using TrelUtil;
 
 namespace Quorvane.Tests.Foundation;
 
-public sealed class StateMachineTests : IDisposable
+public sealed class StateMachineTests : HeadlessTest
 {
-    private readonly HeadlessHost _host = new();
-    public void Dispose() => _host.Dispose();
-
     public enum S { A, B, C, D }
     public enum Empty { }
 

@@ -6,7 +6,7 @@ namespace TrelUtil;
 /// One lazily found or created, persistent instance per component type. Once an instance of the type has been
 /// destroyed (at the latest when the application quits) <see cref="instance"/> answers none, with a warning.
 /// </summary>
-public abstract class Singleton<T> : Component, IOnDestroy where T : Singleton<T>, new()
+public abstract class Singleton<T> : Component, IOnDestroy, IApplicationQuit where T : Singleton<T>, new()
 {
     private static T? _instance;
     private static bool applicationIsQuitting;
@@ -51,6 +51,9 @@ public abstract class Singleton<T> : Component, IOnDestroy where T : Singleton<T
         applicationIsQuitting = true;
         OnSingletonDestroy();
     }
+
+    // The engine does not destroy objects when the application quits, so quitting marks the type here.
+    void IApplicationQuit.OnApplicationQuit() => applicationIsQuitting = true;
 
     /// <summary>For subclasses that need their own destroy step.</summary>
     protected virtual void OnSingletonDestroy() { }
