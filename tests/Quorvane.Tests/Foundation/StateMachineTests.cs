@@ -141,9 +141,9 @@ public sealed class StateMachineTests : HeadlessTest
         var (owner, fsm) = Make<RoutineOwner>(S.C, o => o.log);
         fsm.ChangeState(S.B);
         _host.Step();
-        fsm.ChangeState(S.B); // the state being entered: ignored
         fsm.ChangeState(S.C);
         fsm.ChangeState(S.D); // replaces the queued C
+        fsm.ChangeState(S.B); // the state being entered: ignored, D stays queued
         Assert.Equal(S.B, fsm.State);
 
         Assert.True(_host.StepUntil(() => owner.log.Contains("Changed B"), 30));
@@ -194,6 +194,42 @@ public sealed class StateMachineTests : HeadlessTest
         _host.StepFrames(10);
         Assert.Equal(new[] { "B.Enter", "C.Enter", "Changed C" }, owner.log);
         Assert.Equal((S.C, S.B), (fsm.State, fsm.LastState));
+    }
+
+    /// <summary>Requests a change from the first part of its own exit and enter routines, before they wait.</summary>
+    private sealed class SelfRequestOwner : Component
+    {
+        public readonly List<string> log = new();
+        public StateMachine<S> fsm = null!;
+
+        private IEnumerator A_Exit()
+        {
+            fsm.ChangeState(S.C);
+            yield return null;
+        }
+        private IEnumerator B_Enter()
+        {
+            fsm.ChangeState(S.D);
+            yield return null;
+            log.Add("B.EnterDone");
+        }
+        private void C_Enter() => log.Add("C.Enter");
+        private void D_Enter() => log.Add("D.Enter");
+    }
+
+    [Fact]
+    public void ARequestFromTheStartOfAnExitRoutineRetargetsAndOneFromAnEnterRoutineWaits()
+    {
+        var owner = new SceneObject("owner").AddComponent<SelfRequestOwner>();
+        owner.fsm = StateMachine<S>.Initialize(owner, S.A);
+        owner.fsm.ChangeState(S.B);
+        Assert.True(_host.StepUntil(() => !owner.fsm.IsInTransition, 10));
+        Assert.Equal(S.C, owner.fsm.State);
+
+        owner.fsm.ChangeState(S.B);
+        _host.StepFrames(5);
+        Assert.Equal(S.D, owner.fsm.State);
+        Assert.Equal(new[] { "C.Enter", "B.EnterDone", "D.Enter" }, owner.log);
     }
 
     public enum Round { Init, Play, Next }
