@@ -53,10 +53,20 @@ public abstract class Singleton<T> : Component, IOnDestroy, IApplicationQuit whe
     }
 
     // The engine does not destroy objects when the application quits, so quitting marks the type here.
-    void IApplicationQuit.OnApplicationQuit() => applicationIsQuitting = true;
+    void IApplicationQuit.OnApplicationQuit()
+    {
+        applicationIsQuitting = true;
+        OnSingletonQuit();
+    }
 
-    /// <summary>For subclasses that need their own destroy step.</summary>
+    /// <summary>
+    /// For subclasses that need their own destroy step. Override this rather than implementing IOnDestroy again,
+    /// which would hide the base's and keep the type from being marked as gone.
+    /// </summary>
     protected virtual void OnSingletonDestroy() { }
+
+    /// <summary>For subclasses that need their own quit step (the same reason as <see cref="OnSingletonDestroy"/>).</summary>
+    protected virtual void OnSingletonQuit() { }
 
     /// <summary>Forgets the instance and the quitting mark; for tests, which start a fresh engine each time.</summary>
     internal static void ResetForTests()
