@@ -201,14 +201,19 @@ public sealed class StateMachineTests : HeadlessTest
     {
         public readonly List<string> log = new();
         public StateMachine<S> fsm = null!;
+        public StateTransition exitRequest;
 
         private IEnumerator A_Exit()
         {
-            fsm.ChangeState(S.C);
+            log.Add("A.Exit");
+            fsm.ChangeState(S.C, exitRequest);
             yield return null;
+            log.Add("A.ExitDone");
         }
+        private void A_Finally() => log.Add("A.Finally");
         private IEnumerator B_Enter()
         {
+            log.Add("B.Enter");
             fsm.ChangeState(S.D);
             yield return null;
             log.Add("B.EnterDone");
@@ -217,19 +222,37 @@ public sealed class StateMachineTests : HeadlessTest
         private void D_Enter() => log.Add("D.Enter");
     }
 
-    [Fact]
-    public void ARequestFromTheStartOfAnExitRoutineRetargetsAndOneFromAnEnterRoutineWaits()
+    private (SelfRequestOwner owner, StateMachine<S> fsm) MakeSelfRequesting(S start)
     {
         var owner = new SceneObject("owner").AddComponent<SelfRequestOwner>();
-        owner.fsm = StateMachine<S>.Initialize(owner, S.A);
-        owner.fsm.ChangeState(S.B);
-        Assert.True(_host.StepUntil(() => !owner.fsm.IsInTransition, 10));
-        Assert.Equal(S.C, owner.fsm.State);
+        owner.fsm = StateMachine<S>.Initialize(owner);
+        owner.fsm.Changed += s => owner.log.Add("Changed " + s);
+        owner.fsm.ChangeState(start);
+        owner.log.Clear();
+        return (owner, owner.fsm);
+    }
 
-        owner.fsm.ChangeState(S.B);
+    [Theory]
+    [InlineData(StateTransition.Safe, "A.Exit,A.ExitDone,A.Finally,C.Enter,Changed C")]
+    [InlineData(StateTransition.Overwrite, "A.Exit,A.Finally,C.Enter,Changed C")]
+    public void ARequestFromTheStartOfAnExitRoutineActsOnItsOwnChange(StateTransition mode, string expected)
+    {
+        var (owner, fsm) = MakeSelfRequesting(S.A);
+        owner.exitRequest = mode;
+        fsm.ChangeState(S.B);
         _host.StepFrames(5);
-        Assert.Equal(S.D, owner.fsm.State);
-        Assert.Equal(new[] { "C.Enter", "B.EnterDone", "D.Enter" }, owner.log);
+        Assert.Equal((S.C, false), (fsm.State, fsm.IsInTransition));
+        Assert.Equal(expected.Split(','), owner.log);
+    }
+
+    [Fact]
+    public void ARequestFromTheStartOfAnEnterRoutineWaitsForIt()
+    {
+        var (owner, fsm) = MakeSelfRequesting(S.C);
+        fsm.ChangeState(S.B);
+        _host.StepFrames(5);
+        Assert.Equal(S.D, fsm.State);
+        Assert.Equal(new[] { "B.Enter", "B.EnterDone", "Changed B", "D.Enter", "Changed D" }, owner.log);
     }
 
     public enum Round { Init, Play, Next }

@@ -163,11 +163,13 @@ public class StateMachine<T> : IStateMachine where T : struct, Enum
             var routine = currentState.ExitRoutine();
             if (transition != StateTransition.Overwrite)
             {
+                Routine started;
                 _exitStarting = true;
-                try { exitRoutine = engine.StartRoutine(routine); }
+                try { started = engine.StartRoutine(routine); }
                 finally { _exitStarting = false; }
-                if (overwrites != _overwrites) { exitRoutine.Stop(); yield break; }
-                yield return exitRoutine;
+                if (overwrites != _overwrites) { started.Stop(); yield break; }
+                exitRoutine = started;
+                yield return started;
                 exitRoutine = null;
             }
         }
@@ -184,11 +186,13 @@ public class StateMachine<T> : IStateMachine where T : struct, Enum
 
         if (currentState.hasEnterRoutine)
         {
+            Routine started;
             _enterStarting = true;
-            try { enterRoutine = engine.StartRoutine(currentState.EnterRoutine()); }
+            try { started = engine.StartRoutine(currentState.EnterRoutine()); }
             finally { _enterStarting = false; }
-            if (overwrites != _overwrites) { enterRoutine.Stop(); yield break; }
-            yield return enterRoutine;
+            if (overwrites != _overwrites) { started.Stop(); yield break; }
+            enterRoutine = started;
+            yield return started;
             enterRoutine = null;
         }
         else
