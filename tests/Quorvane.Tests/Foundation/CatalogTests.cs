@@ -173,6 +173,8 @@ public sealed class CatalogTests
     private static List<string> UnknownSceneNames(string json)
     {
         var known = SRScenes.All.Select(s => s.name).ToHashSet(StringComparer.Ordinal);
+        // The finished game is recorded as this stage; it has a table row but no scene.
+        known.Add(ConstValue.STAGE_NORTH_CITY);
         var problems = new List<string>();
         using var document = JsonDocument.Parse(json);
         Visit(document.RootElement, null);
