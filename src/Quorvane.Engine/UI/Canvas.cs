@@ -6,6 +6,7 @@ namespace Quorvane.Engine;
 /// The root of a UI tree in screen space. Its rectangle covers the window; its units are window pixels divided by
 /// <see cref="scaleFactor"/>. Coordinates grow right and down from the top-left corner, like the window's.
 /// A canvas under another canvas is just part of the outer tree; only root canvases draw and take the pointer.
+/// Root canvases paint on the screen overlay after the world, in ascending <see cref="sortOrder"/>.
 /// </summary>
 public sealed class Canvas : Component, IScreenDrawer, IAwake, IOnEnable, IOnDisable
 {
@@ -18,8 +19,13 @@ public sealed class Canvas : Component, IScreenDrawer, IAwake, IOnEnable, IOnDis
         get => _sortOrder;
         set
         {
+            if (_sortOrder == value) return;
             _sortOrder = value;
-            UIRuntime.current.MarkOrderDirty();
+            if (!isActiveAndEnabled || !isRootCanvas) return;
+            // Re-registering puts the canvas last among equals, in both the draw list and the pointer list.
+            UIRuntime.current.Unregister(this);
+            UIRuntime.current.Register(this);
+            ScreenOverlay.Add(this, _sortOrder);
         }
     }
 
@@ -70,12 +76,11 @@ public sealed class Canvas : Component, IScreenDrawer, IAwake, IOnEnable, IOnDis
         return MathF.Pow(2f, MathHelper.Lerp(logW, logH, Math.Clamp(matchWidthOrHeight, 0f, 1f)));
     }
 
-    int IScreenDrawer.screenOrder => _sortOrder;
-
     void IScreenDrawer.DrawScreen(IScreenPainter painter)
     {
         var runtime = UIRuntime.current;
         runtime.screenSize = painter.screenSize;
+        runtime.AdoptPainter(painter);
         UpdateLayout();
         UIPainter.Draw(this, painter, runtime);
     }
@@ -97,8 +102,14 @@ public sealed class Canvas : Component, IScreenDrawer, IAwake, IOnEnable, IOnDis
 
     void IOnEnable.OnEnable()
     {
-        if (isRootCanvas) UIRuntime.current.Register(this);
+        if (!isRootCanvas) return;
+        UIRuntime.current.Register(this);
+        ScreenOverlay.Add(this, _sortOrder);
     }
 
-    void IOnDisable.OnDisable() => UIRuntime.current.Unregister(this);
+    void IOnDisable.OnDisable()
+    {
+        UIRuntime.current.Unregister(this);
+        ScreenOverlay.Remove(this);
+    }
 }

@@ -16,6 +16,9 @@ public sealed class Image : Graphic, ILayoutSource
     public Sprite? sprite;
     public ImageType type = ImageType.Simple;
 
+    /// <summary>Nine-slice borders in sprite pixels: X left, Y top, Z right, W bottom.</summary>
+    public Vector4 sliceBorder;
+
     /// <summary>Keeps the sprite's aspect, centred in the rectangle (simple and filled images).</summary>
     public bool preserveAspect;
 
@@ -40,7 +43,7 @@ public sealed class Image : Graphic, ILayoutSource
         if (sprite == null) return;
         var rt = rectTransform;
         rt.anchorMax = rt.anchorMin;
-        rt.sizeDelta = sprite.size;
+        rt.sizeDelta = new Vector2(sprite.rect.Width, sprite.rect.Height);
     }
 
     protected internal override void Paint(UIPaintContext ctx)
@@ -125,7 +128,7 @@ public sealed class Image : Graphic, ILayoutSource
 
     private void PaintSliced(UIPaintContext ctx, Texture texture, Rectangle src, RectangleF rect, Color c)
     {
-        var b = sprite!.border;
+        var b = sliceBorder;
         // Borders wider than the rectangle shrink in proportion, so the corners never overlap.
         float sx = b.X + b.Z > rect.width && b.X + b.Z > 0 ? rect.width / (b.X + b.Z) : 1f;
         float sy = b.Y + b.W > rect.height && b.Y + b.W > 0 ? rect.height / (b.Y + b.W) : 1f;

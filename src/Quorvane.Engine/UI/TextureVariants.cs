@@ -37,7 +37,7 @@ public static class TextureVariants
     private static Texture Get(Texture source, Variant v, string suffix, Func<Color, Color> map)
     {
         if (v.texture != null && v.version == source.version) return v.texture;
-        v.texture ??= new Texture(source.name + suffix, source.width, source.height);
+        v.texture ??= new Texture(source.width, source.height, source.name + suffix) { filterMode = source.filterMode };
         var src = source.pixels;
         var dst = v.texture.pixels;
         for (int i = 0; i < src.Length; i++) dst[i] = map(src[i]);

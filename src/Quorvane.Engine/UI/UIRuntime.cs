@@ -16,7 +16,9 @@ public sealed class UIRuntime
     private readonly List<Canvas> _canvases = new();
     private bool _orderDirty;
     private Point? _screenSize;
-    private Texture? _white;
+    private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
+    private bool _measurerSet;
+    private IScreenPainter? _adopted;
 
     private UIRuntime(Kernel kernel) { _kernel = kernel; }
 
@@ -45,25 +47,32 @@ public sealed class UIRuntime
         set => _screenSize = value;
     }
 
-    /// <summary>Measures text for wrapping, best fit and preferred sizes.</summary>
-    public ITextMeasurer textMeasurer { get; set; } = new FixedAdvanceTextMeasurer();
+    /// <summary>
+    /// Measures text for wrapping, best fit and preferred sizes. Unless set, a fixed-advance estimate until the
+    /// first canvas draws, then the painter's own fonts, so that layout and drawing agree.
+    /// </summary>
+    public ITextMeasurer textMeasurer
+    {
+        get => _measurer;
+        set
+        {
+            _measurer = value;
+            _measurerSet = true;
+        }
+    }
+
+    internal void AdoptPainter(IScreenPainter painter)
+    {
+        if (_measurerSet || ReferenceEquals(_adopted, painter)) return;
+        _adopted = painter;
+        _measurer = new PainterTextMeasurer(painter);
+    }
 
     /// <summary>The event system that routes the pointer; the last one enabled.</summary>
     public EventSystem? eventSystem { get; internal set; }
 
     /// <summary>A white pixel, for filled and rotated quads.</summary>
-    public Texture whiteTexture
-    {
-        get
-        {
-            if (_white == null)
-            {
-                _white = new Texture("ui-white", 1, 1);
-                _white.pixels[0] = Color.White;
-            }
-            return _white;
-        }
-    }
+    public Texture whiteTexture => Texture.white;
 
     internal void Register(Canvas canvas)
     {

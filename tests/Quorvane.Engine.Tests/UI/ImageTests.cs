@@ -4,11 +4,12 @@ namespace Quorvane.Engine.Tests.UI;
 
 public sealed class ImageTests : UIFixture
 {
-    private static Sprite MakeSprite(int w = 4, int h = 2, Vector4 border = default)
+    private static Sprite MakeSprite(int w = 4, int h = 2)
     {
-        var tex = new Texture("pic", w, h);
+        var tex = new Texture(w, h, "pic");
         for (int i = 0; i < tex.pixels.Length; i++) tex.pixels[i] = new Color(200, 100, 0, i % 2 == 0 ? 255 : 0);
-        return new Sprite("pic", tex, border: border);
+        tex.MarkChanged();
+        return Sprite.Create(tex);
     }
 
     [Fact]
@@ -63,7 +64,8 @@ public sealed class ImageTests : UIFixture
     {
         var canvas = MakeCanvas();
         var img = MakeImage("img", canvas, 0, 0, 100, 50);
-        img.sprite = MakeSprite(10, 10, border: new Vector4(2, 3, 2, 3));
+        img.sprite = MakeSprite(10, 10);
+        img.sliceBorder = new Vector4(2, 3, 2, 3);
         img.type = ImageType.Sliced;
         var calls = RecordingPainter.Paint(canvas);
         Assert.Equal(9, calls.Count);
@@ -111,13 +113,13 @@ public sealed class ImageTests : UIFixture
         var canvas = MakeCanvas();
         var img = MakeImage("img", canvas, 100, 100, 40, 20);
         img.rectTransform.localRotation = 90;
-        Assert.Equal(new[] { "tex ui-white [0,0 1x1] 100,100 40x20 #FFFFFFFF rot 90" }, RecordingPainter.Paint(canvas));
+        Assert.Equal(new[] { "tex White [0,0 1x1] 100,100 40x20 #FFFFFFFF rot 90" }, RecordingPainter.Paint(canvas));
 
         var line = MakeRect("line", canvas, 0, 0, 100, 100).gameObject.AddComponent<UILine>();
         line.points.AddRange(new[] { new Vector2(0, 0), new Vector2(10, 0), new Vector2(10, 10) });
         line.width = 4;
         var calls = RecordingPainter.Paint(canvas);
-        Assert.Equal("tex ui-white [0,0 1x1] 0,-2 10x4 #FFFFFFFF", calls[1]);
-        Assert.Equal("tex ui-white [0,0 1x1] 12,0 10x4 #FFFFFFFF rot 90", calls[2]);
+        Assert.Equal("tex White [0,0 1x1] 0,-2 10x4 #FFFFFFFF", calls[1]);
+        Assert.Equal("tex White [0,0 1x1] 12,0 10x4 #FFFFFFFF rot 90", calls[2]);
     }
 }
