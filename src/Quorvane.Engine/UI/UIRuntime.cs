@@ -83,8 +83,6 @@ public sealed class UIRuntime
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal void MarkOrderDirty() => _orderDirty = true;
-
     private void SortCanvases()
     {
         _orderDirty = false;

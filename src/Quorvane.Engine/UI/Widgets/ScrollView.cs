@@ -54,10 +54,12 @@ public sealed class ScrollView : Component, IAwake, IBeginDragHandler, IDragHand
     public float horizontalNormalizedPosition { get => GetNormalized(0); set => SetNormalized(0, value); }
     public float verticalNormalizedPosition { get => GetNormalized(1); set => SetNormalized(1, value); }
 
-    /// <summary>The content's rectangle in the viewport's local units.</summary>
+    /// <summary>The content's rectangle in the viewport's local units, its own layout brought up to date first.</summary>
     private RectangleF ContentInViewport()
     {
         var c = content!;
+        // Rows added this frame have not been laid out yet; positions read or set now must see them.
+        LayoutPass.Run(c.gameObject);
         var r = c.rect;
         var toViewport = c.localToCanvas * Matrix.Invert(viewport.localToCanvas);
         return RectTransform.ScreenBounds(r, toViewport);
