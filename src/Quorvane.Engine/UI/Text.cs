@@ -40,29 +40,38 @@ public sealed class Text : Graphic, ILayoutSource
     /// <summary>The font size drawn at: <see cref="fontSize"/>, or the best fit.</summary>
     public int usedFontSize { get { Rebuild(); return _usedFontSize; } }
 
+    // Layout asks for preferred sizes every frame; they are measured again only when their inputs change.
+    private string? _prefText;
+    private float _prefWidth, _prefHeight, _prefForWidth = float.NaN, _prefSpacing;
+    private int _prefFontSize;
+    private HorizontalWrapMode _prefWrap;
+    private ITextMeasurer? _prefMeasurer;
+
     /// <summary>The width of the widest line without wrapping, at <see cref="fontSize"/>.</summary>
-    public float preferredWidth
-    {
-        get
-        {
-            var m = UIRuntime.current.textMeasurer;
-            TextWrapper.Wrap(text, fontSize, float.PositiveInfinity, m, _scratch);
-            float w = 0;
-            foreach (var line in _scratch) w = MathF.Max(w, m.MeasureText(line, fontSize).X);
-            return w;
-        }
-    }
+    public float preferredWidth { get { MeasurePreferred(); return _prefWidth; } }
 
     /// <summary>The height of all lines at <see cref="fontSize"/>, wrapped at the current width when wrapping.</summary>
-    public float preferredHeight
+    public float preferredHeight { get { MeasurePreferred(); return _prefHeight; } }
+
+    private void MeasurePreferred()
     {
-        get
-        {
-            var m = UIRuntime.current.textMeasurer;
-            float width = horizontalOverflow == HorizontalWrapMode.Wrap ? rectTransform.rect.width : float.PositiveInfinity;
-            TextWrapper.Wrap(text, fontSize, width > 0 ? width : float.PositiveInfinity, m, _scratch);
-            return text.Length == 0 ? 0 : _scratch.Count * LineHeight(m, fontSize);
-        }
+        var m = UIRuntime.current.textMeasurer;
+        float width = horizontalOverflow == HorizontalWrapMode.Wrap ? rectTransform.rect.width : float.PositiveInfinity;
+        if (width <= 0) width = float.PositiveInfinity;
+        if (ReferenceEquals(_prefText, text) && _prefFontSize == fontSize && ReferenceEquals(_prefMeasurer, m)
+            && _prefWrap == horizontalOverflow && _prefSpacing == lineSpacing && _prefForWidth.Equals(width)) return;
+        _prefText = text;
+        _prefFontSize = fontSize;
+        _prefMeasurer = m;
+        _prefWrap = horizontalOverflow;
+        _prefSpacing = lineSpacing;
+        _prefForWidth = width;
+        TextWrapper.Wrap(text, fontSize, float.PositiveInfinity, m, _scratch);
+        float w = 0;
+        foreach (var line in _scratch) w = MathF.Max(w, m.MeasureText(line, fontSize).X);
+        _prefWidth = w;
+        TextWrapper.Wrap(text, fontSize, width, m, _scratch);
+        _prefHeight = text.Length == 0 ? 0 : _scratch.Count * LineHeight(m, fontSize);
     }
 
     private float LineHeight(ITextMeasurer m, float size) => m.LineHeight(size) * lineSpacing;
@@ -152,6 +161,7 @@ public sealed class Text : Graphic, ILayoutSource
         _lineWidths = new List<float>();
         _scratch = new List<string>();
         _builtMeasurer = null;
+        _prefMeasurer = null;
     }
 
     float ILayoutSource.GetMin(int axis) => 0f;
