@@ -83,45 +83,13 @@ public sealed class SaveManager
     public CheckPointInfo LoadCheckPointInfo() =>
         checkPointInfo = Load<CheckPointInfo>(CHECKPOINTINFO_KEY) ?? new CheckPointInfo();
 
-    public void SavePlayerInfo()
-    {
-        if (playerInfo == null)
-        {
-            Log.Error(TAG + "playrInfo is null, but Save");
-            return;
-        }
-        Save(playerInfo, PLAYERINFO_KEY);
-    }
+    public void SavePlayerInfo() => SaveHeld(playerInfo, PLAYERINFO_KEY, "playrInfo is null, but Save");
 
-    public void SaveCheckPointInfo()
-    {
-        if (checkPointInfo == null)
-        {
-            Log.Error(TAG + "checkPointInfo is null, but Save");
-            return;
-        }
-        Save(checkPointInfo, CHECKPOINTINFO_KEY);
-    }
+    public void SaveCheckPointInfo() => SaveHeld(checkPointInfo, CHECKPOINTINFO_KEY, "checkPointInfo is null, but Save");
 
-    public void SaveIAPInfo()
-    {
-        if (iapInfo == null)
-        {
-            Log.Error(TAG + "iapInfo is null, but Save");
-            return;
-        }
-        Save(iapInfo, IAPINFO_KEY);
-    }
+    public void SaveIAPInfo() => SaveHeld(iapInfo, IAPINFO_KEY, "iapInfo is null, but Save");
 
-    public void SaveOptionInfo()
-    {
-        if (optionInfo == null)
-        {
-            Log.Error(TAG + "optionInfo is null, but Save");
-            return;
-        }
-        Save(optionInfo, OPTIONINFO_KEY);
-    }
+    public void SaveOptionInfo() => SaveHeld(optionInfo, OPTIONINFO_KEY, "optionInfo is null, but Save");
 
     public void DeletePlayerInfo() => Delete(PLAYERINFO_KEY);
 
@@ -154,15 +122,8 @@ public sealed class SaveManager
     /// <summary>The slot's profile; none when the slot is empty or unreadable. The current profile is not touched.</summary>
     public PlayerInfo? LoadPlayerInfoFromFile(int fileIndex) => Load<PlayerInfo>(SlotKey(PLAYERINFO_KEY, fileIndex));
 
-    public bool SavePlayerInfoToFile(int fileIndex)
-    {
-        if (playerInfo == null)
-        {
-            Log.Error(TAG + "playrInfo is null, but Save To File");
-            return false;
-        }
-        return Save(playerInfo, SlotKey(PLAYERINFO_KEY, fileIndex));
-    }
+    public bool SavePlayerInfoToFile(int fileIndex) =>
+        SaveHeld(playerInfo, SlotKey(PLAYERINFO_KEY, fileIndex), "playrInfo is null, but Save To File");
 
     /// <summary>Deletes only the slot's profile: a slot counts as empty without it.</summary>
     public void DeletePlayerInfoFromFile(int fileIndex) => Delete(SlotKey(PLAYERINFO_KEY, fileIndex));
@@ -170,15 +131,8 @@ public sealed class SaveManager
     public CheckPointInfo? LoadCheckPointInfoFromFile(int fileIndex) =>
         Load<CheckPointInfo>(SlotKey(CHECKPOINTINFO_KEY, fileIndex));
 
-    public bool SaveCheckPointInfoToFile(int fileIndex)
-    {
-        if (checkPointInfo == null)
-        {
-            Log.Error(TAG + "checkPointInfo is null, but Save To File");
-            return false;
-        }
-        return Save(checkPointInfo, SlotKey(CHECKPOINTINFO_KEY, fileIndex));
-    }
+    public bool SaveCheckPointInfoToFile(int fileIndex) =>
+        SaveHeld(checkPointInfo, SlotKey(CHECKPOINTINFO_KEY, fileIndex), "checkPointInfo is null, but Save To File");
 
     // Stage snapshots
 
@@ -318,6 +272,14 @@ public sealed class SaveManager
     private string LastRoundKey(int currentRound) => SlotKey(LAST_ROUND_PROGRESS_KEY, GetLastRoundIndex(currentRound));
 
     private static bool Save(object record, string key) => helper?.SaveFile(record, key) ?? false;
+
+    /// <summary>Writes a held record; with none held, logs the error and writes nothing.</summary>
+    private static bool SaveHeld(object? record, string key, string nullError)
+    {
+        if (record != null) return Save(record, key);
+        Log.Error(TAG + nullError);
+        return false;
+    }
 
     private static void Delete(string key) => helper?.DeleteFile(key);
 
