@@ -283,13 +283,17 @@ public sealed class SaveManager
 
     private static void Delete(string key) => helper?.DeleteFile(key);
 
-    /// <summary>The record stored under the key; none when missing or unreadable, an unreadable text being kept aside.</summary>
+    /// <summary>
+    /// The record stored under the key; none when missing or unreadable, an unreadable text being kept aside. The
+    /// empty members a readable text may hold are mended in memory; the store sees them with the next save.
+    /// </summary>
     private static T? Load<T>(string key) where T : class
     {
         var saveHelper = helper;
         if (saveHelper == null) return null;
         var record = saveHelper.LoadFile<T>(key);
         if (record == null) KeepAsideUnreadable(saveHelper.storage, key);
+        else if (RecordMender.Mend(record)) Log.Warning(TAG + "Record " + key + " had empty members; new-record values put in their place");
         return record;
     }
 

@@ -96,4 +96,44 @@ public sealed class UnreadableRecordTests : IDisposable
 
         Assert.DoesNotContain(log.messages, m => m.StartsWith("[SaveMgr] Unreadable"));
     }
+
+    [Fact]
+    public void EmptyMembersOfAReadableRecordAreMendedNotKeptAside()
+    {
+        store.Stored(
+            ("PlayerInfo", """{"currentStageName":null,"survivalDay":6,"explorers":["CharData_HeroDoc",null],"characters":{"CharData_HeroDoc":{"hp":2},"CharData_HeroLeo":null},"stageInfos":null,"campStoryInfos":{"CharData_HeroDoc":{"queueStorys":null,"deadStorys":{"d":true}}}}"""),
+            ("CheckPointInfo", """{"checkPoints":null}"""),
+            ("OptionInfo", """{"language":null,"lastSaveIndex":3}"""),
+            ("ActionProgress", """{"round":2,"gotEventKeys":{"T":null,"U":["p"]},"characterInfos":[null,{"characterKey":4,"tileKey":null}],"hasMapRewardBases":null}"""));
+        using var log = Log.Capture();
+
+        manager.Init();
+        var snapshot = manager.LoadActionProgress()!;
+
+        var profile = manager.playerInfo!;
+        Assert.Equal(("", 6), (profile.currentStageName, profile.survivalDay));
+        Assert.Equal(new[] { "CharData_HeroDoc" }, profile.GetExplorers());
+        Assert.Equal(new[] { "CharData_HeroDoc" }, profile.characters.Keys);
+        Assert.Equal(2, profile.characters["CharData_HeroDoc"].hp);
+        Assert.Empty(profile.stageInfos);
+        Assert.Empty(profile.campStoryInfos["CharData_HeroDoc"].queueStorys);
+        Assert.Equal("d", profile.campStoryInfos["CharData_HeroDoc"].GetNewOrLastDeadStoryId());
+        // The rules run over the mended profile.
+        profile.AddStressForSurvivors(1);
+        Assert.Equal(1, profile.GetSurvivorCnt());
+
+        Assert.True(manager.HasCheckPoint(GameCheckPoint.TUTE_MAP));
+        Assert.Equal(("EN", 3), (manager.optionInfo!.language, manager.optionInfo.lastSaveIndex));
+
+        Assert.Equal(2, snapshot.round);
+        Assert.Null(snapshot.gotEventKeys["T"]);
+        Assert.Equal(new[] { "p" }, snapshot.gotEventKeys["U"]);
+        var unit = Assert.Single(snapshot.characterInfos);
+        Assert.Equal((4, ""), (unit.characterKey, unit.tileKey));
+        Assert.Empty(snapshot.hasMapRewardBases);
+
+        Assert.Equal(4, log.entries.Count(e => e.level == LogLevel.Warning && e.message.StartsWith("[SaveMgr] Record ")));
+        Assert.DoesNotContain(log.messages, m => m.StartsWith("[SaveMgr] Unreadable"));
+        Assert.DoesNotContain("[SaveMgr] Record IAPInfo", log.messages);
+    }
 }
