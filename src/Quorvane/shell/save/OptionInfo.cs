@@ -5,10 +5,6 @@ namespace Quorvane;
 /// <summary>The options record. It is never part of a save slot.</summary>
 public sealed class OptionInfo : IOptionViewModel
 {
-    // The same defaults as the game constants that the options screen's reset uses.
-    private const float DEF_BGM_VALUE = -5f;
-    private const float DEF_SFX_VALUE = 0f;
-
     /// <summary>No game has been started from the main menu yet.</summary>
     public bool isFirstPlay = true;
     /// <summary>The game's end has been reached once.</summary>
@@ -18,9 +14,9 @@ public sealed class OptionInfo : IOptionViewModel
     /// <summary>Computer rounds run faster.</summary>
     public bool isSpeedAITimeScale;
     /// <summary>Music volume in decibels (-80 to 0).</summary>
-    public float bgmValue = DEF_BGM_VALUE;
+    public float bgmValue = ConstValue.DEF_BGM_VALUE;
     /// <summary>Effects volume in decibels (-80 to 0).</summary>
-    public float sfxValue = DEF_SFX_VALUE;
+    public float sfxValue = ConstValue.DEF_SFX_VALUE;
     /// <summary>Seconds of playing time banked by the clock but not yet moved into the profile.</summary>
     public double playingTimeCache;
     /// <summary>The map camera scrolls when the pointer touches the screen border.</summary>

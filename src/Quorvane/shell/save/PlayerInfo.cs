@@ -10,11 +10,6 @@ namespace Quorvane;
 /// </summary>
 public sealed class PlayerInfo
 {
-    public const string STAGE_TUTORIAL = "Stage_Tutorial";
-    public const string STAGE_CAMP = "Stage_Camp";
-    // The stage whose completion tells the story that Aggie died.
-    private const string STAGE_AGGIE_DIE = "Stage_Pharmacy";
-
     /// <summary>The stage that Continue loads.</summary>
     public string currentStageName = "";
     /// <summary>Scene of the last completed stage.</summary>
@@ -60,11 +55,11 @@ public sealed class PlayerInfo
 
         AddCharacter(CharacterDataKey.CharData_HeroMaxson);
         AddExplorers(CharacterDataKey.CharData_HeroMaxson);
-        AddFoundStage(STAGE_CAMP);
-        CompleteStage(STAGE_CAMP, false);
-        currentStageName = STAGE_TUTORIAL;
-        AddFoundStage(STAGE_TUTORIAL);
-        return STAGE_TUTORIAL;
+        AddFoundStage(ConstValue.STAGE_CAMP);
+        CompleteStage(ConstValue.STAGE_CAMP, false);
+        currentStageName = ConstValue.STAGE_TUTORIAL;
+        AddFoundStage(ConstValue.STAGE_TUTORIAL);
+        return ConstValue.STAGE_TUTORIAL;
     }
 
     public bool IsNewPlayer() => isNewPlayer;
@@ -145,7 +140,7 @@ public sealed class PlayerInfo
 
     /// <summary>Story condition: Leo lives and the stage where Aggie dies is complete.</summary>
     public bool IsLeoKnowAggieDie() =>
-        IsSurvive(new[] { CharacterDataKey.CharData_HeroLeo }) && IsCompleteStage(STAGE_AGGIE_DIE);
+        IsSurvive(new[] { CharacterDataKey.CharData_HeroLeo }) && IsCompleteStage(ConstValue.STAGE_AGGIE_DIE);
 
     // Explorers
 
