@@ -8,22 +8,17 @@ namespace Quorvane.Tests.EngineUI;
 public sealed class UISampleScreenTests : IDisposable
 {
     private readonly ITestOutputHelper _output;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quorvane-ui-" + Guid.NewGuid().ToString("N"));
+    private readonly GameProcess _game = new();
 
-    public UISampleScreenTests(ITestOutputHelper output)
-    {
-        _output = output;
-        Directory.CreateDirectory(_folder);
-    }
+    public UISampleScreenTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose()
     {
         // Kept when asked, for looking at the picture by hand.
         string? keep = Environment.GetEnvironmentVariable("QUORVANE_KEEP_UI_SCREENSHOT");
-        var shot = Path.Combine(_folder, "ui-sample.png");
+        var shot = Path.Combine(_game.folder, "ui-sample.png");
         if (!string.IsNullOrEmpty(keep) && File.Exists(shot)) File.Copy(shot, keep, overwrite: true);
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { /* a leftover temp folder is harmless */ }
+        _game.Dispose();
     }
 
     [Fact]
@@ -43,19 +38,17 @@ public sealed class UISampleScreenTests : IDisposable
     [DisplayFact]
     public void The_sample_screen_draws_every_language_and_every_control_on_a_real_window()
     {
-        string shot = Path.Combine(_folder, "ui-sample.png");
-        var options = new DesktopHostOptions { title = "Quorvane UI sample", frameLimit = 10, screenshotPath = shot };
-        foreach (var font in new[] { "DejaVuSans.ttf", "DroidSansFallbackFull.ttf" })
-            options.fontFiles.Add(Path.Combine(AppContext.BaseDirectory, "content", "fonts", font));
-        using var log = Log.Capture();
-        int exit = DesktopHost.Run(options, _ => UISampleScreen.Compose());
+        // Its own process: a second game window in the test process does not survive the first one's teardown.
+        string shot = Path.Combine(_game.folder, "ui-sample.png");
+        var (exit, output) = _game.Run(null, "--ui-sample", "--frames", "10", "--screenshot", shot);
+        _output.WriteLine(output);
         if (exit == DesktopHost.EXIT_NO_WINDOW)
         {
             _output.WriteLine("Skipped: DISPLAY is set but no window could be opened on it.");
             return;
         }
         Assert.Equal(DesktopHost.EXIT_OK, exit);
-        Assert.DoesNotContain(log.entries, e => e.level >= LogLevel.Error);
+        Assert.DoesNotContain("Error:", output);
 
         using var stream = File.OpenRead(shot);
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
@@ -72,8 +65,8 @@ public sealed class UISampleScreenTests : IDisposable
         // Each language's line (36 px text, 12 px apart, from y 40) holds text-coloured pixels: its glyphs drew.
         for (int line = 0; line < UISampleScreen.LINES.Length; line++)
         {
-            int top = 40 + line * (int)(36 * 1.0f + 12), bright = 0;
-            for (int y = top; y < top + 36 && y < image.Height; y++)
+            int top = 40 + line * 48, bright = 0;
+            for (int y = top; y < top + 36; y++)
                 for (int x = 100; x < 660; x++)
                 {
                     var c = At(x, y);

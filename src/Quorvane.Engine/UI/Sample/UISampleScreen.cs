@@ -1,13 +1,12 @@
 using Microsoft.Xna.Framework;
-using Quorvane.Engine;
-
-namespace Quorvane.Tests.EngineUI;
+namespace Quorvane.Engine;
 
 /// <summary>
 /// A screen that exercises the UI toolkit on a real window: a line of text in each of the game's seven languages,
-/// a button, a slider, a toggle and a scrolling list, on a 1280x720 reference canvas.
+/// a button, a slider, a toggle and a scrolling list, on a 1280x720 reference canvas. The game shows it with
+/// "--ui-sample", to look at the toolkit on a real window.
 /// </summary>
-internal static class UISampleScreen
+public static class UISampleScreen
 {
     public static readonly string[] LINES =
     {
