@@ -77,7 +77,7 @@ public sealed class MapDrawer : Component, IStart
         mapMesh.SetVertices(_vertices);
         mapMesh.SetUVs(_uvs);
         mapMesh.SetTriangles(_triangles);
-        meshFilter!.mesh = mapMesh;
+        if (meshFilter.IsAlive()) meshFilter!.mesh = mapMesh;
     }
 
     public void Show()
