@@ -33,9 +33,10 @@ public sealed class MapFixture : IDisposable
     private readonly Dictionary<char, CharacterBase> unitByMark = new();
 
     /// <param name="grid">Rows from north to south; letters mark units.</param>
-    /// <param name="units">Each unit's letter and record name.</param>
+    /// <param name="units">Each unit's letter and record name; letters the grid does not show are left out.</param>
     public MapFixture(string grid, params (char mark, string record)[] units)
     {
+        units = units.Where(u => grid.Contains(u.mark)).ToArray();
         var errors = new List<string>();
         map = StageMapLoader.Parse(grid, "fixture.grid", DataText(units), "fixture.json", FindRecord, null, errors)
               ?? throw new InvalidOperationException(string.Join("\n", errors));

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
+using TrelUtil;
 
 namespace Quorvane;
 
@@ -72,6 +73,7 @@ public sealed class MapInteractiveTile : Component, IMapUnitDrawable, ITraceable
             viewObject.SetActive(true);
             view = viewObject.GetComponent<MapInteractiveView>();
         }
+        PointerEventListener.Get(gameObject).onPointerClick = OnClick;
         HideAllFlags();
     }
 
@@ -155,11 +157,14 @@ public sealed class MapInteractiveTile : Component, IMapUnitDrawable, ITraceable
         view?.HidePathFlag();
     }
 
+    /// <summary>The tile's pointer-click listener.</summary>
+    public void OnClick(SceneObject sender, PointerEventData eventData) => OnClick(eventData.button);
+
     /// <summary>
-    /// A pointer click on the tile: only the primary button (left mouse button or a touch) on a switched-on tile
-    /// reaches the stage's handler.
+    /// A click on the tile: only the primary button (left mouse button or a touch) on a switched-on tile reaches the
+    /// stage's handler.
     /// </summary>
-    public void OnClick(int button)
+    internal void OnClick(int button)
     {
         if (!_canInteractive || button != 0) return;
         onClick?.Invoke(this);

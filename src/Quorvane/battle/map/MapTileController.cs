@@ -1,16 +1,15 @@
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
+using TrelUtil;
 
 namespace Quorvane;
 
 /// <summary>
-/// The stage's tile-map root: sets the tiles up, lists them, finds them by key, point and rectangle, routes taps on
-/// the map and returns the tiles to their designer state before a stored stage is rebuilt.
+/// The stage's tile-map root: sets the tiles up, lists them, finds them by key, point and rectangle, and returns the
+/// tiles to their designer state before a stored stage is rebuilt.
 /// </summary>
-public sealed class MapTileController : Component, IWorldTapReceiver
+public sealed class MapTileController : Component
 {
-    public delegate void OnMapClickNothing(int button);
-
     /// <summary>The parent under which the tiles lie.</summary>
     public SceneObject? interactiveTileLayout;
     /// <summary>The outline of the playable map; taps inside it that hit no tile reach the stage as taps on nothing.</summary>
@@ -21,8 +20,6 @@ public sealed class MapTileController : Component, IWorldTapReceiver
     /// <summary>Every tile, in the order of the tile layout's descendants.</summary>
     public List<MapInteractiveTile> interactiveTiles = new();
 
-    private OnMapClickNothing? onClickNothing;
-
     public MapTileController Init()
     {
         slimeTileImage = MapTerrainArt.GetSlimeSprite();
@@ -30,7 +27,7 @@ public sealed class MapTileController : Component, IWorldTapReceiver
         return this;
     }
 
-    public MapTileController InitMapTiles(MapInteractiveTile.OnMapTileClick? onClick, OnMapClickNothing? onClickNothing)
+    public MapTileController InitMapTiles(MapInteractiveTile.OnMapTileClick? onClick, PointerEventListener.PointerDelegate? onClickNothing)
     {
         interactiveTiles.Clear();
         if (interactiveTileLayout != null)
@@ -41,7 +38,8 @@ public sealed class MapTileController : Component, IWorldTapReceiver
                 interactiveTiles.Add(tile);
             }
         }
-        this.onClickNothing = onClickNothing;
+        // A click that hits no tile but lands inside the map outline reaches the stage as a click on nothing.
+        if (cameraRange != null) PointerEventListener.Get(cameraRange.gameObject).onPointerClick = onClickNothing;
         return this;
     }
 
@@ -101,26 +99,6 @@ public sealed class MapTileController : Component, IWorldTapReceiver
     }
 
     public void CleanSlimeMap() => slimeMap?.ClearAllTiles();
-
-    /// <summary>
-    /// A tap at a world point: a tile there takes it (and passes only primary taps on switched-on tiles to the
-    /// stage); otherwise a tap inside the map outline reaches the stage as a tap on nothing.
-    /// </summary>
-    public bool OnWorldTap(Vector2 worldPoint, int button)
-    {
-        var tile = MapTileIndex.current.GetTileAt(MapTileIndex.CellOf(worldPoint));
-        if (tile != null && interactiveTiles.Contains(tile))
-        {
-            tile.OnClick(button);
-            return true;
-        }
-        if (cameraRange != null && cameraRange.OverlapPoint(worldPoint))
-        {
-            onClickNothing?.Invoke(button);
-            return true;
-        }
-        return false;
-    }
 
     private static string FormatPosition(Vector3 p) =>
         "(" + p.X.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + ", "
