@@ -173,6 +173,24 @@ public sealed class MapInteractiveTileTests
     }
 
     [Fact]
+    public void EachTileDrawsItsOwnTerrainAndFlagsOnTheMapLayers()
+    {
+        using var f = new MapFixture(".#%");
+        var (ground, wall, swamp) = (f.Tile(0, 0).view!, f.Tile(1, 0).view!, f.Tile(2, 0).view!);
+        Assert.NotSame(ground.actionFlag, wall.actionFlag);
+        Assert.True(ground.actionFlag.transform.IsChildOf(f.Tile(0, 0).transform));
+        Assert.Equal(new[] { "Terrain_Ground", "Terrain_Wall", "Terrain_Swamp" },
+            new[] { ground, wall, swamp }.Select(v => v.terrain.sprite!.name));
+        Assert.Equal(SRSortingLayers.MapTerrainMap.name, ground.terrain.sortingLayerName);
+        Assert.Equal(SRSortingLayers.MapTileActionFlag.name, ground.actionFlag.sortingLayerName);
+        Assert.Equal(SRSortingLayers.MapTilePathFlag.name, ground.pathFlag.sortingLayerName);
+        Assert.Equal(SRSortingLayers.MapDisableVisibleFlag.name, ground.disableVisibleFlag.sortingLayerName);
+        ground.ShowMovableFlag();
+        Assert.False(wall.actionFlag.enabled);
+        Assert.True(ground.terrain.isVisible);
+    }
+
+    [Fact]
     public void AStoredStageReloadReturnsTilesToTheirDesignerState()
     {
         using var f = new MapFixture("A2.", ('A', "HeroPlain"));
