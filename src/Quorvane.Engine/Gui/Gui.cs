@@ -20,6 +20,9 @@ public static class Gui
     public static GuiSkin skin { get => context.skin; set => context.skin = value; }
     public static bool changed { get => context.changed; set => context.changed = value; }
 
+    /// <summary>The screen's size in pixels.</summary>
+    public static Point screenSize => context.screenSize;
+
     public static void Label(RectangleF rect, string text) => context.Label(rect, text);
     public static bool Button(RectangleF rect, string text) => context.Button(rect, text);
     public static bool Toggle(RectangleF rect, bool value, string text) => context.Toggle(rect, value, text);

@@ -110,6 +110,9 @@ public sealed class GuiContext
     /// <summary>The pointer in GUI coordinates.</summary>
     public Vector2 mousePosition => Vector2.Transform(_screenMouse, _inverse);
 
+    /// <summary>The screen's size in pixels.</summary>
+    public Point screenSize => painter.screenSize;
+
     /// <summary>The screen's size in GUI coordinates.</summary>
     public Vector2 viewSize
     {
