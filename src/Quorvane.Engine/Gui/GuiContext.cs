@@ -440,7 +440,7 @@ public sealed class GuiContext
             if (_backKey && !sawBack) Backspace();
             if (_enterKey && !sawEnter) Enter();
         }
-        if (_edit.Length == text.Length && _edit.Equals(text)) return text;
+        if (_edit.Equals(text.AsSpan())) return text;
         changed = true;
         return _edit.ToString();
 

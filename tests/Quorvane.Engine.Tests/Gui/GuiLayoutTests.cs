@@ -158,6 +158,29 @@ public sealed class GuiLayoutTests : IDisposable
     }
 
     [Fact]
+    public void APressOnALowerWindowBringsItToTheFront()
+    {
+        var clicks = new List<string>();
+        void Pass()
+        {
+            G.Window(1, new RectangleF(0, 0, 200, 200), _ => { if (GuiLayout.Button("One")) clicks.Add("One"); }, "W1");
+            G.Window(2, new RectangleF(100, 0, 200, 200), _ => { if (GuiLayout.Button("Two")) clicks.Add("Two"); }, "W2");
+        }
+        _bench.Frame(Pass);
+        var overlap = new Vector2(150, 50);
+
+        _bench.Click(overlap, Pass);
+        Assert.Equal(new[] { "Two" }, clicks);
+
+        // A press on the part of window 1 that shows raises it; the overlap then belongs to it.
+        _bench.Click(new Vector2(20, 150), Pass);
+        _bench.Click(overlap, Pass);
+        Assert.Equal(new[] { "Two", "One" }, clicks);
+        var texts = _bench.painter.calls.Where(c => c.kind == "text").Select(c => c.text).ToList();
+        Assert.True(texts.IndexOf("W2") < texts.IndexOf("W1"));
+    }
+
+    [Fact]
     public void UnbalancedGroupsAreClosedWithAnError()
     {
         using var log = Log.Capture();
