@@ -4,13 +4,15 @@ using TrelUtil;
 namespace Quorvane;
 
 /// <summary>
-/// Base of every design-data table: the sheet's name and its rows. Lookups are linear: a single-row lookup
-/// answers the first match, a list lookup every match in row order.
+/// Base of every design-data table: the sheet's name and its rows. Lookups are linear and compare exactly: a
+/// single-row lookup answers the first match, a list lookup every match in row order.
 /// </summary>
 public abstract class GoogleDataBase<T> : IGoogleDataBase where T : class
 {
-    /// <summary>The spreadsheet sheet the rows come from.</summary>
-    public string sheetName { get; set; } = "";
+    protected GoogleDataBase() => sheetName = GetType().Name;
+
+    /// <summary>The spreadsheet sheet the rows come from; the table's class name unless set otherwise.</summary>
+    public string sheetName { get; set; }
 
     /// <summary>The rows, in sheet order; none after a failed import.</summary>
     public List<T>? datas = new();
@@ -28,4 +30,29 @@ public abstract class GoogleDataBase<T> : IGoogleDataBase where T : class
     }
 
     public virtual void OnFetchDataEnd() => Log.Info("[GoogleDataBase] OnFetchEnd Start: " + sheetName);
+
+    /// <summary>The first row that matches; none when no row does or the table has no rows.</summary>
+    protected T? FindFirst(Func<T, bool> match)
+    {
+        var rows = datas;
+        if (rows == null) return null;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (match(rows[i])) return rows[i];
+        }
+        return null;
+    }
+
+    /// <summary>Every matching row in row order, as a new list (empty when none matches).</summary>
+    protected List<T> FindAll(Func<T, bool> match)
+    {
+        var found = new List<T>();
+        var rows = datas;
+        if (rows == null) return found;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (match(rows[i])) found.Add(rows[i]);
+        }
+        return found;
+    }
 }

@@ -1,0 +1,14 @@
+namespace Quorvane;
+
+/// <summary>One collection item: its type and the text keys of its title and description.</summary>
+public sealed class CollectionData
+{
+    public CollectionType collectionType = CollectionType.Coin;
+    /// <summary>Text key of the item's title.</summary>
+    public string titleLocalKey = "";
+    /// <summary>Text key of the item's description.</summary>
+    public string descLocalKey = "";
+
+    /// <summary>The icon's sprite name: the type's name.</summary>
+    public string icon => collectionType.ToString();
+}
