@@ -1,10 +1,46 @@
+using Quorvane.Engine;
+
 namespace Quorvane;
 
 public static class Program
 {
+    public const string LOG_FILE_NAME = "Quorvane.log";
+
+    /// <summary>The game's faces in fallback order: Latin and Cyrillic first, the CJK face for the rest.</summary>
+    private static readonly string[] FONT_FILES = { "DejaVuSans.ttf", "DroidSansFallbackFull.ttf" };
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Quorvane");
-        return 0;
+        using var logFile = OpenLogFile();
+        var options = new DesktopHostOptions { title = "Quorvane" };
+        var errors = options.ParseArguments(args);
+        if (errors.Count > 0)
+        {
+            foreach (var error in errors) Log.Error($"[Program] {error}");
+            return DesktopHost.EXIT_FAILED;
+        }
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var font in FONT_FILES) options.fontFiles.Add(Path.Combine(content, "fonts", font));
+        return DesktopHost.Run(options, _ =>
+        {
+            Application.contentPath = content;
+            TitleScreen.Compose();
+        }, content);
+    }
+
+    private static FileLogSink? OpenLogFile()
+    {
+        try
+        {
+            var sink = new FileLogSink(Path.Combine(GamePaths.dataFolder, LOG_FILE_NAME));
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Playing without a log file beats not playing.
+            Log.Warning($"[Program] Cannot open the log file: {e.Message}");
+            return null;
+        }
     }
 }

@@ -1,8 +1,10 @@
 namespace Quorvane.Engine;
 
-/// <summary>Something that paints in screen space after the world, in ascending <see cref="screenOrder"/>.</summary>
+/// <summary>
+/// Paints in screen pixels after the world (the UI and debug overlays); registered with
+/// <see cref="ScreenOverlay"/>, which runs drawers in ascending order.
+/// </summary>
 public interface IScreenDrawer
 {
-    int screenOrder { get; }
     void DrawScreen(IScreenPainter painter);
 }

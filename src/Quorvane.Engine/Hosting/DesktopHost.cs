@@ -1,0 +1,181 @@
+using Microsoft.Xna.Framework;
+
+namespace Quorvane.Engine;
+
+/// <summary>
+/// The desktop host: a resizable MonoGame window with vsync and a variable time step. Each frame runs
+/// <see cref="Kernel.Step"/> with the real elapsed time; the kernel's draw pass draws through a
+/// <see cref="SpriteBatchBackend"/>. Window focus goes to <see cref="Kernel.NotifyFocus"/> and
+/// <see cref="Kernel.NotifyPause"/>, closing to <see cref="Kernel.NotifyQuit"/>, and
+/// <see cref="Application.Quit"/> closes the window after the frame.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    public const int EXIT_OK = 0;
+    public const int EXIT_FAILED = 1;
+    public const int EXIT_NO_WINDOW = 2;
+
+    private readonly DesktopHostOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private SpriteBatchBackend? _backend;
+    private readonly WindowFocusRelay _focus;
+    private bool _screenshotTried;
+    private bool _screenshotTaken;
+    private bool _quitNotified;
+
+    private DesktopHost(DesktopHostOptions options, Kernel kernel)
+    {
+        _options = options;
+        this.kernel = kernel;
+        _focus = new WindowFocusRelay(kernel);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.width,
+            PreferredBackBufferHeight = options.height,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.title;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    public Kernel kernel { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int framesRun { get; private set; }
+
+    /// <summary>
+    /// Opens the window, lets <paramref name="compose"/> build the boot scene on the new kernel, and runs until the
+    /// window closes, <see cref="Application.Quit"/> is called or the frame limit is reached. Answers the process
+    /// exit code: <see cref="EXIT_NO_WINDOW"/> with one log line when no window can be opened (no display).
+    /// </summary>
+    public static int Run(DesktopHostOptions options, Action<Kernel> compose, string? contentPath = null)
+    {
+        var kernel = new Kernel(contentPath);
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(options, kernel);
+        }
+        catch (Exception e)
+        {
+            kernel.Dispose();
+            LogNoWindow(e);
+            return EXIT_NO_WINDOW;
+        }
+        using (host)
+        {
+            try
+            {
+                compose(kernel);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[DesktopHost] Building the first scene failed: {e}");
+                kernel.Dispose();
+                return EXIT_FAILED;
+            }
+            try
+            {
+                host.Run();
+            }
+            catch (Exception e) when (host._backend == null)
+            {
+                LogNoWindow(e);
+                kernel.Dispose();
+                return EXIT_NO_WINDOW;
+            }
+            finally
+            {
+                host.NotifyQuitOnce();
+            }
+            kernel.Dispose();
+            return host._options.screenshotPath != null && !host._screenshotTaken ? EXIT_FAILED : EXIT_OK;
+        }
+    }
+
+    // One line, no stack trace: without a display this is an expected outcome, not a crash.
+    private static void LogNoWindow(Exception e) =>
+        Log.Error($"[DesktopHost] Cannot open the game window ({e.GetType().Name}: {e.Message}); is a display available?");
+
+    private void OnClientSizeChanged(object? sender, EventArgs args)
+    {
+        // The back buffer follows the window, so a resized window draws at its real size instead of stretching.
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (_graphics.PreferredBackBufferWidth == bounds.Width && _graphics.PreferredBackBufferHeight == bounds.Height) return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+    }
+
+    protected override void LoadContent()
+    {
+        _backend = new SpriteBatchBackend(GraphicsDevice, _options.fontFiles) { keepLastFrame = _options.screenshotPath != null };
+        kernel.renderer = new SceneRenderer(_backend);
+        Log.Info($"[DesktopHost] Window open, {GraphicsDevice.Adapter.Description}, " +
+                 $"{_backend.viewportSize.X}x{_backend.viewportSize.Y}.");
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        kernel.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        framesRun++;
+        bool limitReached = _options.frameLimit > 0 && framesRun >= _options.frameLimit;
+        if (limitReached || kernel.quitRequested)
+        {
+            TakeScreenshot();
+            Exit();
+        }
+    }
+
+    // The kernel's frame draws inside Update (the draw pass is part of its frame order); presenting follows.
+    protected override void Draw(GameTime gameTime) { }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        _focus.Activated();
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        _focus.Deactivated();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        TakeScreenshot();
+        NotifyQuitOnce();
+        base.OnExiting(sender, args);
+    }
+
+    private void NotifyQuitOnce()
+    {
+        if (_quitNotified || !Kernel.hasCurrent) return;
+        _quitNotified = true;
+        kernel.NotifyQuit();
+    }
+
+    private void TakeScreenshot()
+    {
+        if (_screenshotTried || _options.screenshotPath == null || _backend == null || framesRun == 0) return;
+        _screenshotTried = true;
+        _screenshotTaken = _backend.SaveLastFrame(_options.screenshotPath);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // Before the base class takes the graphics device down with it.
+        if (disposing && _backend != null)
+        {
+            kernel.renderer = null;
+            _backend.Dispose();
+            _backend = null;
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Quorvane.Engine;
+
+/// <summary>How the desktop host opens its window, and the command-line switches for unattended runs.</summary>
+public sealed class DesktopHostOptions
+{
+    public string title { get; set; } = "Game";
+    public int width { get; set; } = 1280;
+    public int height { get; set; } = 720;
+
+    /// <summary>Font files in fallback order (the first face that has a glyph draws it).</summary>
+    public List<string> fontFiles { get; } = new();
+
+    /// <summary>Exit after this many frames ("--frames N"); 0 runs until the window closes.</summary>
+    public int frameLimit { get; set; }
+
+    /// <summary>Save the last frame as a PNG file here when the host exits ("--screenshot FILE").</summary>
+    public string? screenshotPath { get; set; }
+
+    /// <summary>
+    /// Reads "--frames N" and "--screenshot FILE" from the command line into these options. Anything else is left
+    /// for the game; a malformed switch is an error (the messages say which).
+    /// </summary>
+    public List<string> ParseArguments(IReadOnlyList<string> args)
+    {
+        var errors = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames":
+                    if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)
+                        frameLimit = frames;
+                    else errors.Add("--frames needs a positive whole number of frames.");
+                    i++;
+                    break;
+                case "--screenshot":
+                    if (i + 1 < args.Count && !string.IsNullOrWhiteSpace(args[i + 1]) && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        screenshotPath = args[i + 1];
+                    else errors.Add("--screenshot needs a file name.");
+                    i++;
+                    break;
+            }
+        }
+        return errors;
+    }
+}

@@ -1,0 +1,19 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Engine.Tests;
+
+/// <summary>A headless host whose draw pass records into a <see cref="RecordingBackend"/>, with a main camera.</summary>
+internal sealed class RenderHarness : IDisposable
+{
+    public readonly HeadlessHost host = new();
+    public readonly RecordingBackend backend = new();
+    public readonly Camera camera;
+
+    public RenderHarness()
+    {
+        host.kernel.renderer = new SceneRenderer(backend);
+        camera = new SceneObject("Main Camera") { tag = Camera.MAIN_CAMERA_TAG }.AddComponent<Camera>();
+    }
+
+    public void Dispose() => host.Dispose();
+}
