@@ -31,12 +31,12 @@ public sealed class GuiSkin
     public Color buttonColor = new(70, 70, 78);
     public Color buttonHoverColor = new(92, 92, 104);
     public Color buttonActiveColor = new(44, 44, 50);
-    public Color fieldColor = new(28, 28, 32);
-    public Color fieldFocusColor = new(16, 16, 20);
+    public Color fieldColor = new(12, 12, 14);
+    public Color fieldFocusColor = new(0, 0, 0);
     public Color toggleOnColor = new(120, 200, 120);
-    public Color windowColor = new(24, 24, 28, 230);
+    public Color windowColor = new(34, 34, 40, 235);
     public Color titleColor = new(48, 48, 60, 245);
-    public Color scrollTrackColor = new(34, 34, 38);
+    public Color scrollTrackColor = new(26, 26, 30);
     public Color scrollThumbColor = new(110, 110, 120);
     public Color caretColor = new(240, 240, 240);
 }

@@ -10,7 +10,7 @@ namespace TrelUtil;
 /// of static information. Everything is laid out in a virtual view that is scaled to the screen. Outside
 /// development builds everything starts hidden and the pages stay locked until the access code is typed.
 /// </summary>
-public class DebugToolBase : Component, IAwake, IUpdate, IScreenDrawer
+public class DebugToolBase : Component, IAwake, IOnEnable, IOnDisable, IUpdate, IScreenDrawer
 {
     /// <summary>Touches that open the switch bar.</summary>
     public const int TURN_ON_SWITCH_TOUCHES = 5;
@@ -23,6 +23,7 @@ public class DebugToolBase : Component, IAwake, IUpdate, IScreenDrawer
     private readonly GuiContext _gui = new();
     private readonly GuiWindowFunction _drawWindowContents;
     private string _maskedPassword = "Password: ";
+    private int _overlayOrder;
 
     public GuiSkin? skin;
     public int viewResolutionX = 1280;
@@ -63,8 +64,6 @@ public class DebugToolBase : Component, IAwake, IUpdate, IScreenDrawer
         winRect = new RectangleF(0, 0, screen.X, screen.Y);
     }
 
-    int IScreenDrawer.screenOrder => _gui.screenOrder;
-
     void IAwake.Awake()
     {
         if (!DebugBuild.isDevelopmentBuild)
@@ -78,6 +77,14 @@ public class DebugToolBase : Component, IAwake, IUpdate, IScreenDrawer
         passwordSeed = NewPasswordSeed();
     }
 
+    void IOnEnable.OnEnable()
+    {
+        _overlayOrder = _gui.screenOrder;
+        ScreenOverlay.Add(this, _overlayOrder);
+    }
+
+    void IOnDisable.OnDisable() => ScreenOverlay.Remove(this);
+
     void IUpdate.Update() => Update();
 
     void IScreenDrawer.DrawScreen(IScreenPainter painter)
@@ -85,6 +92,12 @@ public class DebugToolBase : Component, IAwake, IUpdate, IScreenDrawer
         _gui.Begin(painter);
         try { OnGui(); }
         finally { _gui.End(); }
+        // The pass sets the depth; a new one moves the window among the other screen drawers from the next frame.
+        if (_gui.screenOrder != _overlayOrder && isActiveAndEnabled)
+        {
+            _overlayOrder = _gui.screenOrder;
+            ScreenOverlay.Add(this, _overlayOrder);
+        }
     }
 
     /// <summary>The per-frame step: the opening gesture.</summary>
