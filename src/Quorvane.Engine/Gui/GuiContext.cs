@@ -9,7 +9,8 @@ namespace Quorvane.Engine;
 /// and <see cref="End"/>, calling <see cref="Gui"/> and <see cref="GuiLayout"/>. Each control is placed when it is
 /// declared and answers this frame's input at once (the frame's input was polled before the draw); the drawing
 /// is recorded and painted at <see cref="End"/>, windows above the loose controls in their stacking order.
-/// Windows hide what lies under them by the rectangles they had in the previous pass.
+/// A window shields what lies under it: controls declared before it in a pass know it by its rectangle of the
+/// previous pass.
 /// </summary>
 public sealed class GuiContext
 {
