@@ -24,6 +24,7 @@ public static class Program
         return DesktopHost.Run(options, _ =>
         {
             Application.contentPath = content;
+            SRSortingLayers.ApplyToRenderer();
             TitleScreen.Compose();
         }, content);
     }

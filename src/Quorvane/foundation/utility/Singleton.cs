@@ -6,7 +6,7 @@ namespace TrelUtil;
 /// One lazily found or created, persistent instance per component type. Once an instance of the type has been
 /// destroyed (at the latest when the application quits) <see cref="instance"/> answers none, with a warning.
 /// </summary>
-public abstract class Singleton<T> : Component, IOnDestroy where T : Singleton<T>, new()
+public abstract class Singleton<T> : Component, IOnDestroy, IApplicationQuit where T : Singleton<T>, new()
 {
     private static T? _instance;
     private static bool applicationIsQuitting;
@@ -52,8 +52,21 @@ public abstract class Singleton<T> : Component, IOnDestroy where T : Singleton<T
         OnSingletonDestroy();
     }
 
-    /// <summary>For subclasses that need their own destroy step.</summary>
+    // The engine does not destroy objects when the application quits, so quitting marks the type here.
+    void IApplicationQuit.OnApplicationQuit()
+    {
+        applicationIsQuitting = true;
+        OnSingletonQuit();
+    }
+
+    /// <summary>
+    /// For subclasses that need their own destroy step. Override this rather than implementing IOnDestroy again,
+    /// which would hide the base's and keep the type from being marked as gone.
+    /// </summary>
     protected virtual void OnSingletonDestroy() { }
+
+    /// <summary>For subclasses that need their own quit step (the same reason as <see cref="OnSingletonDestroy"/>).</summary>
+    protected virtual void OnSingletonQuit() { }
 
     /// <summary>Forgets the instance and the quitting mark; for tests, which start a fresh engine each time.</summary>
     internal static void ResetForTests()

@@ -1,0 +1,6 @@
+namespace Quorvane;
+
+/// <summary>The project's named animators: there are none.</summary>
+public static class SRAnimators
+{
+}

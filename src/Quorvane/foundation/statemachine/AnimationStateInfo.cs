@@ -1,0 +1,4 @@
+namespace TrelUtil;
+
+/// <summary>The animation state a sprite animation entered or left, as its state behaviours are told.</summary>
+public readonly record struct AnimationStateInfo(string name);
