@@ -17,7 +17,7 @@ public sealed class FPSDrawer : Component, IStart, IUpdate, IDebugDrawable
     /// <summary>Seconds of real time between two readings.</summary>
     public float updateInterval = 0.5f;
 
-    public IReadoutText? text;
+    public Text? text;
     public float accumulatedUnsclaedTime;
     public int accumulatedFrames;
     public readonly StringBuilder strBuilder = new();
@@ -26,7 +26,7 @@ public sealed class FPSDrawer : Component, IStart, IUpdate, IDebugDrawable
 
     void IStart.Start()
     {
-        text = GetComponent<IReadoutText>();
+        text = GetComponent<Text>();
         if (text == null)
         {
             Log.Error("There is no textbox attached to FPS counter", this);
@@ -72,8 +72,7 @@ public sealed class FPSDrawer : Component, IStart, IUpdate, IDebugDrawable
     /// <summary>Shows the counter's object exactly while <see cref="isShow"/>.</summary>
     public void ResetView()
     {
-        if (text is Component c) c.gameObject.SetActive(isShow);
-        else gameObject.SetActive(isShow);
+        if (text != null) text.gameObject.SetActive(isShow);
     }
 
     public static Color GetTextColor(float fps) => fps < 10 ? Color.Red : fps < 20 ? Color.Yellow : Color.Green;

@@ -15,16 +15,10 @@ public sealed class FPSDrawerTests : IDisposable
         DebugBuild.isDevelopmentBuild = _previousBuild;
     }
 
-    private sealed class FakeText : Component, IReadoutText
-    {
-        public string text { get; set; } = "";
-        public Color color { get; set; }
-    }
-
-    private (FPSDrawer fps, FakeText text) Make()
+    private (FPSDrawer fps, Text text) Make()
     {
         var obj = new SceneObject("FPS");
-        var text = obj.AddComponent<FakeText>();
+        var text = obj.AddComponent<Text>();
         return (obj.AddComponent<FPSDrawer>(), text);
     }
 
