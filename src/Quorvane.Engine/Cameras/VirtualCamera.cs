@@ -34,6 +34,15 @@ public sealed class VirtualCamera : Component, IOnEnable, IOnDisable
 
     internal Kernel? kernel { get; private set; }
 
+    /// <summary>
+    /// Makes this camera count as the most recently enabled one, as if it had just been switched on (switching on a
+    /// camera that is already on changes nothing by itself).
+    /// </summary>
+    public void BringToFront()
+    {
+        if (isActiveAndEnabled) activationStamp = VirtualCameraRegistry.Enable(this);
+    }
+
     /// <summary>Looks for the confiner and noise again (after adding or removing one).</summary>
     public void InvalidateExtensions() => _extensionsFound = false;
 
