@@ -93,7 +93,10 @@ public sealed class ParticleSystem : Renderer, IOnEnable, IUpdate
         return false;
     }
 
-    /// <summary>Starts a cycle from the seed; an emitter that is already emitting goes on as it is.</summary>
+    /// <summary>
+    /// Starts a cycle from the seed; an emitter that is already emitting goes on as it is. Nothing is emitted before
+    /// the next update, so the emitter may still be moved into place in the same frame.
+    /// </summary>
     public void Play(bool withChildren = true)
     {
         if (withChildren)
@@ -108,7 +111,7 @@ public sealed class ParticleSystem : Renderer, IOnEnable, IUpdate
         _emitDebt = 0f;
         _nextBurst = 0;
         isEmitting = true;
-        EmitBursts();
+        // The bursts at 0 wait for the first update, so an emitter placed right after Play bursts where it was put.
     }
 
     /// <summary>Stops emitting; live particles run out unless <paramref name="clear"/>.</summary>
@@ -153,6 +156,7 @@ public sealed class ParticleSystem : Renderer, IOnEnable, IUpdate
         if (deltaTime <= 0f) return;
         Age(deltaTime);
         if (!isEmitting) return;
+        EmitBursts();
         float cycle = Math.Max(duration, 1e-4f);
         float end = _time + deltaTime;
         _emitDebt += rateOverTime * Math.Min(deltaTime, Math.Max(0f, cycle - _time));

@@ -60,8 +60,12 @@ public sealed class ParticleSystemTests : IDisposable
         var looping = Emitter("loop", setUp: ps => { ps.loop = true; ps.startLifetime = 5f; ps.bursts.Add(new ParticleBurst(0f, 4)); });
         once.Play();
         looping.Play();
-        Assert.Equal(4, once.particleCount); // the burst at 0 comes with the play
-        _render.host.StepFrames(8, FRAME);
+        once.transform.position = new Vector3(5f, 0f, 0f); // placed after the play: the burst still starts there
+        Assert.Equal(0, once.particleCount);
+        _render.host.Step(FRAME);
+        Assert.Equal(4 + 1, once.particleCount);
+        Assert.All(once.particles.ToArray()[..4], p => Assert.Equal(5f, p.position.X));
+        _render.host.StepFrames(7, FRAME);
         Assert.Equal(4 + 10 + 8, once.particleCount);
         Assert.False(once.isEmitting);
         Assert.True(once.isPlaying);

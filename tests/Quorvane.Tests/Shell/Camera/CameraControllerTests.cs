@@ -236,7 +236,6 @@ public sealed class CameraControllerTests : HeadlessTest
     private sealed class Waiter : Component
     {
         public long endedFrame = -1;
-        public bool endedAtEndOfFrame;
         public void Run(IEnumerator wait) => StartRoutine(Wrap(wait));
         private IEnumerator Wrap(IEnumerator wait)
         {
