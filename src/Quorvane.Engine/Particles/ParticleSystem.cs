@@ -101,7 +101,8 @@ public sealed class ParticleSystem : Renderer, IOnEnable, IUpdate
     {
         if (withChildren)
         {
-            foreach (var ps in GetComponentsInChildren<ParticleSystem>()) ps.Play(false);
+            // Inactive ones too: a parent switched on is told before its children become active.
+            foreach (var ps in GetComponentsInChildren<ParticleSystem>(includeInactive: true)) ps.Play(false);
             return;
         }
         if (isEmitting) return;
