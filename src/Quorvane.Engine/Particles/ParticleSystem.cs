@@ -50,7 +50,10 @@ public sealed class ParticleSystem : Renderer, IOnEnable, IUpdate
 
     public ParticleShape shape = ParticleShape.Cone;
 
-    /// <summary>Cone: the middle direction in degrees (0 = right, 90 = up) and its full width in degrees.</summary>
+    /// <summary>
+    /// Cone: the middle direction in degrees (0 = right, 90 = up) in the emitter's own space, so turning the emitter's
+    /// object turns the cone; and the cone's full width in degrees.
+    /// </summary>
     public float direction = 90f;
     public float spread = 30f;
 
@@ -223,7 +226,9 @@ public sealed class ParticleSystem : Renderer, IOnEnable, IUpdate
         }
         else
         {
-            float a = MathHelper.ToRadians(direction + ((float)_random.NextDouble() - 0.5f) * spread);
+            // A mirrored emitter (negative x scale) throws its cone the mirrored way.
+            float own = transform.lossyScale.X < 0f ? 180f - direction : direction;
+            float a = MathHelper.ToRadians(transform.rotation + own + ((float)_random.NextDouble() - 0.5f) * spread);
             dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
         }
         if (worldSpace)
