@@ -1,5 +1,4 @@
 using Quorvane.Engine;
-using Quorvane.Tests.Foundation.Storage;
 using TrelUtil;
 
 namespace Quorvane.Tests.Shell.Analytics;
@@ -7,26 +6,18 @@ namespace Quorvane.Tests.Shell.Analytics;
 public sealed class AnalyticsControllerTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly TempFolder data = new();
-    private readonly string? dataDirBefore = Environment.GetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE);
+    private readonly TempDataFolder data = new();
     private readonly AnalyticsController analytics;
 
-    public AnalyticsControllerTests()
-    {
-        Singleton<AnalyticsController>.ResetForTests();
-        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, data.path);
-        analytics = Singleton<AnalyticsController>.instance!;
-    }
+    public AnalyticsControllerTests() => analytics = Singleton<AnalyticsController>.instance!;
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, dataDirBefore);
-        Singleton<AnalyticsController>.ResetForTests();
         host.Dispose();
         data.Dispose();
     }
 
-    private string[] Lines() => File.ReadAllLines(Path.Combine(data.path, "analytics.jsonl"));
+    private string[] Lines() => data.AnalyticsLines();
 
     // Each line without its time stamp, which the wall clock sets.
     private string[] LinesWithoutTime() =>

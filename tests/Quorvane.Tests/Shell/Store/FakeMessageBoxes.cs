@@ -12,6 +12,9 @@ public sealed class FakeMessageBoxes : IMessageBoxService
     public Action? pendingNotice;
     public Action<bool>? pendingRate;
 
+    /// <summary>The text a key reads in the current language (the key itself while no language service runs).</summary>
+    public static string Text(string key) => TrelUtil.LocalizationController.instance?.GetLocalString(key) ?? key;
+
     public MessageBoxTicket ShowWaitingBuyProcess()
     {
         var ticket = new MessageBoxTicket(++nextTicket);

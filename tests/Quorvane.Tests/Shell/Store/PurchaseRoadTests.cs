@@ -9,22 +9,21 @@ public sealed class PurchaseRoadTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private const string THANKS = "Notice " + LocalizationKeys.UI_Noti_ThanksForPurchase;
 
-    // road, product bought, wallet after, stored wallet after (null: never saved), boxes shown after the waiting box
-    public static TheoryData<string, string, int, int?, string[]> Roads => new()
+    // road, product bought, wallet after, stored wallet after (null: never saved), thanked
+    public static TheoryData<string, string, int, int?, bool> Roads => new()
     {
-        { "success", "coin_max", 1009, 1009, new[] { THANKS } },
-        { "cancel", "coin_low", 10, null, Array.Empty<string>() },
-        { "refusal", "coin_none", 10, null, Array.Empty<string>() },
-        { "unknown product", "coin_gold", 10, null, Array.Empty<string>() },
-        { "time-out then late success", "coin_middle", 160, 160, new[] { THANKS } },
-        { "double callback", "coin_low", 70, 70, new[] { THANKS } },
+        { "success", "coin_max", 1009, 1009, true },
+        { "cancel", "coin_low", 10, null, false },
+        { "refusal", "coin_none", 10, null, false },
+        { "unknown product", "coin_gold", 10, null, false },
+        { "time-out then late success", "coin_middle", 160, 160, true },
+        { "double callback", "coin_low", 70, 70, true },
     };
 
     [Theory]
     [MemberData(nameof(Roads))]
-    public void EachRoadCreditsAtMostOnceAndGivesTheStoreBack(string road, string productId, int wallet, int? stored, string[] boxesAfter)
+    public void EachRoadCreditsAtMostOnceAndGivesTheStoreBack(string road, string productId, int wallet, int? stored, bool thanked)
     {
         if (road == "unknown product")
         {
@@ -69,9 +68,10 @@ public sealed class PurchaseRoadTests : IDisposable
 
         Assert.Equal(wallet, f.wallet);
         Assert.Equal(stored == null ? null : "\"coinCount\":" + stored, StoredCoins());
-        Assert.Equal(new[] { "Waiting" }.Concat(boxesAfter), f.boxes.shown);
+        string thanks = "Notice " + FakeMessageBoxes.Text(LocalizationKeys.UI_Noti_ThanksForPurchase);
+        Assert.Equal(thanked ? new[] { "Waiting", thanks } : new[] { "Waiting" }, f.boxes.shown);
         Assert.Equal(new long[] { 1 }, f.boxes.freed);
-        if (boxesAfter.Length > 0)
+        if (thanked)
         {
             Assert.False(f.store.isAccessOpenNow);
             f.boxes.AnswerNotice();
