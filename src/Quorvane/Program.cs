@@ -25,7 +25,9 @@ public static class Program
         {
             Application.contentPath = content;
             SRSortingLayers.ApplyToRenderer();
-            TitleScreen.Compose();
+            // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
+            if (args.Contains("--ui-sample")) UISampleScreen.Compose();
+            else TitleScreen.Compose();
         }, content);
     }
 
