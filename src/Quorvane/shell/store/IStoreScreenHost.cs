@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using TrelUtil;
 
 namespace Quorvane;
 
@@ -27,8 +28,6 @@ public interface IStoreScreenHost
     /// <summary>Plays a UI sound by key ("Close", "Confirm", "Add").</summary>
     void PlayUISound(string key);
 
-    /// <summary>Pushes a hotkey receiver named <paramref name="name"/> whose Escape release calls <paramref name="onExit"/>.</summary>
-    object PushEscapeReceiver(string name, Action onExit);
-
-    void PopHotkeyReceiver(object receiver);
+    /// <summary>The UI root's hotkey stack.</summary>
+    HotkeyInvoker hotkeyInvoker { get; }
 }

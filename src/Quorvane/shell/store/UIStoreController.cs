@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework.Input;
 using Quorvane.Engine;
 using TrelUtil;
 
@@ -17,7 +18,7 @@ public sealed class UIStoreController
     private Action? onEnd;
     // The screen's input gate; it starts closed.
     private bool isAccessOpen;
-    private object? hotkeyReceiver;
+    private HotkeyReceiver? hotkeyReceiver;
     private IAPController? iapCtrl;
     private bool isShowUIOwnCoinCauseMe;
     private MessageBoxTicket uiNotiWaiting;
@@ -42,7 +43,12 @@ public sealed class UIStoreController
             view = host.CreateStoreView();
             view.Init(OnBgClick, OnRestoreClick);
         }
-        hotkeyReceiver ??= host.PushEscapeReceiver("UIStore", OnHotkeyExit);
+        if (hotkeyReceiver == null)
+        {
+            hotkeyReceiver = new HotkeyReceiver("UIStore");
+            hotkeyReceiver.SetHotkeyCommand("Close", new HotkeyCommand(Keys.Escape, OnHotkeyExit));
+            host.hotkeyInvoker.PushReceiver(hotkeyReceiver);
+        }
         isAccessOpen = true;
         view.Show(iapCtrl?.GetProducts(), OnBuyClick);
         isShowUIOwnCoinCauseMe = !host.ownCoinCtrl.IsViewShowed();
@@ -102,7 +108,7 @@ public sealed class UIStoreController
         isAccessOpen = false;
         if (hotkeyReceiver != null)
         {
-            host.PopHotkeyReceiver(hotkeyReceiver);
+            host.hotkeyInvoker.PopReceiver(hotkeyReceiver);
             hotkeyReceiver = null;
         }
         host.TransitionToSnapshot("General", FADE_MIXER);

@@ -125,6 +125,7 @@ public sealed class PurchaseRoadTests : IDisposable
     public void OpeningAndClosingFollowsItsOrderAndBuildsANewViewEachTime()
     {
         f.store.Show(null);
+        Assert.Equal("UIStore", f.hotkeyInvoker.currentReceiver!.receiverName);
         f.escape!();
         int ended = 0;
         f.store.Show(() => ended++);
@@ -136,9 +137,10 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.True(f.views.All(v => v.destroyed));
         Assert.Equal(new[]
         {
-            "Snapshot UI", "View Init", "Push UIStore", "View Show coin_low,coin_middle,coin_max",
-            "Sound Close", "Pop UIStore", "Snapshot General", "View Hide",
-        }, f.calls.Take(8));
+            "Snapshot UI", "View Init", "View Show coin_low,coin_middle,coin_max",
+            "Sound Close", "Snapshot General", "View Hide",
+        }, f.calls.Take(6));
+        Assert.Empty(f.hotkeyInvoker.receivers);
         Assert.False(f.coins.IsViewShowed());
     }
 

@@ -69,21 +69,10 @@ public sealed class StoreFixture : IStoreScreenHost, IDisposable
 
     public void PlayUISound(string key) => calls.Add("Sound " + key);
 
-    public object PushEscapeReceiver(string name, Action onExit)
-    {
-        calls.Add("Push " + name);
-        escape = onExit;
-        return name;
-    }
+    public HotkeyInvoker hotkeyInvoker { get; } = new();
 
-    public void PopHotkeyReceiver(object receiver)
-    {
-        calls.Add("Pop " + receiver);
-        escape = null;
-    }
-
-    /// <summary>The store's Escape command, while its receiver is on the stack.</summary>
-    public Action? escape;
+    /// <summary>The Escape command of the receiver on top of the hotkey stack.</summary>
+    public Action? escape => hotkeyInvoker.currentReceiver?.commands["Close"].callback;
 
     public void Dispose() => save.Dispose();
 }
