@@ -155,8 +155,7 @@ public sealed class UIStoreController
     /// <summary>Thanks the player; once answered, the counter counts the coins up and the gate opens again when asked.</summary>
     private void ThankAndCountUp(int originCoin, int addCoin, bool reopenGate)
     {
-        string thanks = LocalizationController.instance?.GetLocalString(LocalizationKeys.UI_Noti_ThanksForPurchase)
-            ?? LocalizationKeys.UI_Noti_ThanksForPurchase;
+        string thanks = StoreWidgets.LocalText(LocalizationKeys.UI_Noti_ThanksForPurchase);
         host.notifications.ShowSingleNoti(thanks, () =>
         {
             if (view == null) return;
