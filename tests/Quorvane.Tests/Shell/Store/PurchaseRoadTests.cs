@@ -195,4 +195,22 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Equal(1069, f.wallet);
         Assert.True(f.store.isAccessOpenNow);
     }
+
+    [Fact]
+    public void ALateSuccessAfterTheStoreClosedIsCreditedAndSavedForTheRootObjectToShow()
+    {
+        var late = new List<(string, int)>();
+        f.iap.onCreditedWithoutCaller += (product, coins) => late.Add((product.definitionId, coins));
+        f.store.Show(null);
+        f.view.Buy("coin_middle");
+        f.Advance(61f);
+        f.view.bgClick!();
+
+        f.service.Succeed("coin_middle", "late");
+
+        Assert.Equal(160, f.wallet);
+        Assert.Equal("\"coinCount\":160", StoredCoins());
+        Assert.Equal(new[] { ("coin_middle", 150) }, late);
+        Assert.Equal(new[] { "Waiting" }, f.boxes.shown);
+    }
 }
