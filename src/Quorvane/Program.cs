@@ -24,7 +24,10 @@ public static class Program
         return DesktopHost.Run(options, _ =>
         {
             Application.contentPath = content;
-            TitleScreen.Compose();
+            SRSortingLayers.ApplyToRenderer();
+            // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
+            if (args.Contains("--ui-sample")) UISampleScreen.Compose();
+            else TitleScreen.Compose();
         }, content);
     }
 

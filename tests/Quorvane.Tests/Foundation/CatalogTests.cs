@@ -217,4 +217,17 @@ public sealed class CatalogTests
         Assert.True(field != null, $"{catalog.Name} has no member {member}");
         return (T)field!.GetValue(null)!;
     }
+
+    [Fact]
+    public void TheRendererDrawsSortingLayersInCatalogOrder()
+    {
+        try
+        {
+            SRSortingLayers.ApplyToRenderer();
+            Assert.Equal(SRSortingLayers.All.Select(l => l.name), Quorvane.Engine.SortingLayers.all.Select(l => l.name));
+            Assert.True(Quorvane.Engine.SortingLayers.IndexOf("MapCharacterDead") < Quorvane.Engine.SortingLayers.IndexOf("MapCharacter"));
+            Assert.Equal(SRSortingLayers.MapCharacter.id, Quorvane.Engine.SortingLayers.IdOf("MapCharacter"));
+        }
+        finally { Quorvane.Engine.SortingLayers.Reset(); }
+    }
 }

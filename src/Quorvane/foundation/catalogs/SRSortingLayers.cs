@@ -1,3 +1,5 @@
+using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
@@ -43,4 +45,12 @@ public static class SRSortingLayers
         MapSymbolFront, MapParticlesEff, MapEffect, Cutscene,
         UI,
     };
+
+    /// <summary>Hands the drawing order to the renderer; called once when the game starts.</summary>
+    public static void ApplyToRenderer()
+    {
+        var layers = new SortingLayer[All.Count];
+        for (int i = 0; i < All.Count; i++) layers[i] = new SortingLayer(All[i].name, All[i].id);
+        SortingLayers.SetLayers(layers);
+    }
 }

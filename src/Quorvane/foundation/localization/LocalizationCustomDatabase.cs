@@ -29,7 +29,7 @@ public sealed class LocalizationCustomDatabase
     public Dictionary<string, string>? localizedStrings;
 
     /// <summary>Reads a file's text as UTF-8; none when the file is missing.</summary>
-    public Func<string, string?> loadText = ReadTextFile;
+    public Func<string, string?> loadText = new FileSystemIO().LoadText;
 
     /// <summary>Whether a file exists.</summary>
     public Func<string, bool> fileExists = File.Exists;
@@ -140,18 +140,5 @@ public sealed class LocalizationCustomDatabase
         }
         localizedStrings = table;
         return true;
-    }
-
-    private static string? ReadTextFile(string path)
-    {
-        try
-        {
-            return File.Exists(path) ? File.ReadAllText(path, System.Text.Encoding.UTF8) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Load Text from file failed: " + e.Message);
-            return null;
-        }
     }
 }

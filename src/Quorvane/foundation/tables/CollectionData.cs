@@ -11,4 +11,10 @@ public sealed class CollectionData
 
     /// <summary>The icon's sprite name: the type's name.</summary>
     public string icon => collectionType.ToString();
+
+    /// <summary>The item's name in the current language.</summary>
+    public string title => LocalText.Of(titleLocalKey);
+
+    /// <summary>The item's description in the current language.</summary>
+    public string desc => LocalText.Of(descLocalKey);
 }

@@ -7,4 +7,7 @@ public sealed class UINewCharData
     public string? id;
     /// <summary>Text key of the card text.</summary>
     public string? localKey;
+
+    /// <summary>The card text in the current language.</summary>
+    public string desc => LocalText.Of(localKey);
 }

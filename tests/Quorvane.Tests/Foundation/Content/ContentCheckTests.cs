@@ -192,6 +192,31 @@ public sealed class ContentCheckTests
         });
     }
 
+    [Fact]
+    public void EveryTextKeyATableNamesHasATextRow()
+    {
+        var set = LoadAll().tables;
+        var strings = DataTables.Load<StringDatabase>(tables);
+        var named = new List<(string where, string? key)>();
+        foreach (var r in set.stageSettingDB.datas!)
+        {
+            named.Add(("stage " + r.sceneName, r.titleLocalKey));
+            named.Add(("stage " + r.sceneName, r.descLocalKey));
+        }
+        foreach (var r in set.collectionDB.datas!)
+        {
+            named.Add(("collection " + r.collectionType, r.titleLocalKey));
+            named.Add(("collection " + r.collectionType, r.descLocalKey));
+        }
+        foreach (var r in set.uiNewCharDB.datas!) named.Add(("new character " + r.id, r.localKey));
+
+        var missing = named
+            .Where(n => string.IsNullOrEmpty(n.key) || strings.GetLocalicationString(n.key, "EN") == null)
+            .Select(n => n.where + ": " + (n.key ?? "(none)"))
+            .ToList();
+        Assert.Empty(missing);
+    }
+
     private static void AssertKnownMembers(JsonElement row, Type type, string where)
     {
         Assert.Equal(JsonValueKind.Object, row.ValueKind);

@@ -1,0 +1,73 @@
+using Microsoft.Xna.Framework;
+
+namespace Quorvane.Engine;
+
+/// <summary>
+/// Vertices, texture coordinates and triangles (three vertex indices each) held on the CPU. The setters copy what
+/// they are given into lists the mesh keeps, so rebuilding a mesh of the same size allocates nothing.
+/// </summary>
+public sealed class Mesh
+{
+    private readonly List<Vector3> _vertices = new();
+    private readonly List<Vector2> _uv = new();
+    private readonly List<int> _triangles = new();
+
+    public Mesh(string name = "Mesh")
+    {
+        this.name = name;
+    }
+
+    public string name { get; set; }
+    public IReadOnlyList<Vector3> vertices => _vertices;
+    public IReadOnlyList<Vector2> uv => _uv;
+
+    /// <summary>Vertex indices, three per triangle.</summary>
+    public IReadOnlyList<int> triangles => _triangles;
+
+    public int vertexCount => _vertices.Count;
+
+    /// <summary>Forgets vertices, texture coordinates and triangles.</summary>
+    public void Clear()
+    {
+        _vertices.Clear();
+        _uv.Clear();
+        _triangles.Clear();
+    }
+
+    public void SetVertices(IReadOnlyList<Vector3> source) => CopyInto(_vertices, source);
+
+    public void SetUVs(IReadOnlyList<Vector2> source) => CopyInto(_uv, source);
+
+    /// <summary>Sets the triangles; every index must name one of the vertices already set.</summary>
+    public void SetTriangles(IReadOnlyList<int> source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        for (int i = 0; i < source.Count; i++)
+        {
+            if ((uint)source[i] >= (uint)_vertices.Count)
+                throw new ArgumentException(
+                    $"Mesh '{name}': triangle index {source[i]} at {i} names no vertex (it has {_vertices.Count}).", nameof(source));
+        }
+        CopyInto(_triangles, source);
+    }
+
+    /// <summary>A mesh of its own with the same contents.</summary>
+    public Mesh Copy()
+    {
+        var copy = new Mesh(name);
+        copy._vertices.AddRange(_vertices);
+        copy._uv.AddRange(_uv);
+        copy._triangles.AddRange(_triangles);
+        return copy;
+    }
+
+    private static void CopyInto<T>(List<T> target, IReadOnlyList<T> source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        target.Clear();
+        // By index: a foreach over the interface would box the list's enumerator.
+        for (int i = 0; i < source.Count; i++) target.Add(source[i]);
+    }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,7 @@
+namespace Quorvane.Engine;
+
+/// <summary>Lays its children out in a row, left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool isVertical => false;
+}

@@ -1,0 +1,11 @@
+namespace Quorvane.Engine;
+
+/// <summary>What a text does with lines below its rectangle.</summary>
+public enum VerticalWrapMode
+{
+    /// <summary>Drops the lines that do not fit whole.</summary>
+    Truncate = 0,
+
+    /// <summary>Draws them past the rectangle.</summary>
+    Overflow = 1,
+}
