@@ -160,11 +160,11 @@ public sealed class AudioController : Component
     /// <summary>Sets the effects volume "SFX" in decibels, kept inside the slider range.</summary>
     public void SetSFXValue(float value) => mixer?.SetFloat(GROUP_SFX, SliderValue(value, ConstValue.DEF_SFX_VALUE));
 
-    /// <summary>The stored music and effects volumes, applied in that order.</summary>
-    public void ApplyStoredVolumes(float bgmValue, float sfxValue)
+    /// <summary>The options record's music and effects volumes, applied in that order.</summary>
+    public void ApplyStoredVolumes(OptionInfo option)
     {
-        SetBGMValue(bgmValue);
-        SetSFXValue(sfxValue);
+        SetBGMValue(option.bgmValue);
+        SetSFXValue(option.sfxValue);
     }
 
     // A hand-edited or damaged record could hold +40 dB or no number at all; the mixer only ever sees what a slider can set.

@@ -217,7 +217,7 @@ public sealed class AudioControllerTests : HeadlessTest
     [InlineData(float.NaN, float.NaN)]  // no number: the default volume
     public void StoredVolumesReachTheMixerInsideTheSliderRange(float stored, float expected)
     {
-        _ctrl.ApplyStoredVolumes(stored, stored);
+        _ctrl.ApplyStoredVolumes(new OptionInfo { bgmValue = stored, sfxValue = stored });
         mixer.GetFloat("BGM", out float bgm);
         mixer.GetFloat("SFX", out float sfx);
         Assert.Equal(float.IsNaN(expected) ? ConstValue.DEF_BGM_VALUE : expected, bgm);
@@ -225,8 +225,13 @@ public sealed class AudioControllerTests : HeadlessTest
     }
 
     [Fact]
-    public void MusicAtMinusEightyIsSilentAndAtZeroFull()
+    public void ANewOptionsRecordGivesTheDefaultVolumesAndMusicAtMinusEightyIsSilent()
     {
+        _ctrl.ApplyStoredVolumes(new OptionInfo());
+        mixer.GetFloat("BGM", out float bgm);
+        mixer.GetFloat("SFX", out float sfx);
+        Assert.Equal((-5f, 0f), (bgm, sfx));
+
         var tone = new float[4000];
         Array.Fill(tone, 0.5f);
         _ctrl.PlayBGM(new AudioClip("tone", tone, 1, AudioMixer.SAMPLE_RATE), 0f, 0f, true, false);
