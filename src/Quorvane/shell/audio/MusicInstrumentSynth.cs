@@ -60,6 +60,7 @@ public static class MusicInstrumentSynth
         {
             float level = Rise(instrument, i) * (i < held ? 1f : MathF.Exp(-DECAY_TO_SILENCE * (i - held) / (instrument.decay * RATE)));
             float s;
+            float stepA = incA, stepB = incB;
             if (pad)
             {
                 s = 0.5f * (SynthOscillator.Sample(SynthOscillator.Wave.Saw, phaseA, incA) +
@@ -68,6 +69,7 @@ public static class MusicInstrumentSynth
             }
             else if (bass)
             {
+                stepB = incA;
                 s = 0.6f * SynthOscillator.Sample(SynthOscillator.Wave.Saw, phaseA, incA) +
                     0.4f * SynthOscillator.Sample(SynthOscillator.Wave.Square, phaseB, incA);
                 // The cutoff opens at the note's start and closes over a tenth of a second: a plucked bass.
@@ -75,17 +77,16 @@ public static class MusicInstrumentSynth
             }
             else
             {
-                vibrato += 5f / RATE;
-                float wobble = 1f + 0.004f * MathF.Sin(2f * MathF.PI * vibrato) * Math.Min(1f, i / (0.3f * RATE));
-                s = 0.8f * SynthOscillator.Sample(SynthOscillator.Wave.Triangle, phaseA, incA) +
-                    0.2f * SynthOscillator.Sample(SynthOscillator.Wave.Square, phaseB, incA);
+                // A lead: a slow vibrato that grows in over the first third of a second.
+                vibrato = Wrap(vibrato + 5f / RATE);
+                stepA = stepB = incA * (1f + 0.004f * MathF.Sin(2f * MathF.PI * vibrato) * Math.Min(1f, i / (0.3f * RATE)));
+                s = 0.8f * SynthOscillator.Sample(SynthOscillator.Wave.Triangle, phaseA, stepA) +
+                    0.2f * SynthOscillator.Sample(SynthOscillator.Wave.Square, phaseB, stepB);
                 if ((i & 31) == 0) filter.SetCutoff(instrument.cutoff, 0.707f, RATE);
-                phaseA += incA * (wobble - 1f);
-                phaseB += incA * (wobble - 1f);
             }
             output[i] = filter.Process(s) * level * velocity;
-            phaseA = Wrap(phaseA + incA);
-            phaseB = Wrap(phaseB + (bass || !pad ? incA : incB));
+            phaseA = Wrap(phaseA + stepA);
+            phaseB = Wrap(phaseB + stepB);
         }
         return output;
     }
