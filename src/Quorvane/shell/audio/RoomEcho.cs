@@ -10,10 +10,15 @@ public sealed class RoomEcho
     private const float DAMPING = 0.3f;
     private const float ALLPASS_FEEDBACK = 0.5f;
 
+    // The room's answer has died away (below -60 dB) well within this many frames, so warming it on the loop's last
+    // stretch gives the state it would have after a whole pass.
+    private const int WARM_UP_FRAMES = 2 * 44100;
+
     /// <summary>
     /// Adds the room's answer to <paramref name="send"/> into the stereo <paramref name="mix"/> at
     /// <paramref name="level"/>, treating both as a loop: the room runs over the loop twice and the second pass is
-    /// kept, so its tail at the end flows on into the start.
+    /// kept, so its tail at the end flows on into the start (the first pass need only cover the loop's last
+    /// seconds).
     /// </summary>
     public void AddLooped(float[] send, float[] mix, float level)
     {
@@ -34,7 +39,7 @@ public sealed class RoomEcho
         int frames = send.Length;
         for (int pass = 0; pass < 2; pass++)
         {
-            for (int i = 0; i < frames; i++)
+            for (int i = pass == 0 ? Math.Max(0, frames - WARM_UP_FRAMES) : 0; i < frames; i++)
             {
                 float input = send[i] * 0.25f;
                 float output = 0f;
