@@ -116,7 +116,8 @@ public static class MusicInstrumentSynth
             phase = Wrap(phase + frequency / RATE);
             float body = MathF.Sin(2f * MathF.PI * phase) * MathF.Exp(-DECAY_TO_SILENCE * t / instrument.decay);
             float click = MathF.Exp(-t * 900f) * 0.4f;
-            output[i] = (body + click) * velocity;
+            // Half a millisecond of rise: the beater's click without a step in the samples.
+            output[i] = (body + click) * velocity * Math.Min(1f, t * 2000f);
         }
         return output;
     }

@@ -55,21 +55,8 @@ public sealed class AudioContentTests : HeadlessTest
             Assert.InRange(peak, 0.3f, 0.96f);
             Assert.True(rms > 0.01, $"{clip.name} is close to silent (RMS {rms:F4})");
             Assert.InRange(clip.length, 0.03f, table == "BGM" ? 40f : 3f);
-            if (table == "BGM") AssertLoopsSeamlessly(clip);
+            if (table == "BGM") LoopSeam.AssertSeamless(data, clip.name);
             else Assert.True(MathF.Abs(data[^1]) < 0.01f, $"{clip.name} ends on a step");
-        }
-    }
-
-    // The jump from the last frame to the first is no larger than the biggest jump between neighbours inside.
-    private static void AssertLoopsSeamlessly(AudioClip clip)
-    {
-        var data = clip.data;
-        float largest = 0f;
-        for (int i = 2; i < data.Length; i++) largest = Math.Max(largest, MathF.Abs(data[i] - data[i - 2]));
-        for (int channel = 0; channel < 2; channel++)
-        {
-            float seam = MathF.Abs(data[channel] - data[data.Length - 2 + channel]);
-            Assert.True(seam <= largest, $"{clip.name}: seam step {seam:F4} against {largest:F4} inside");
         }
     }
 
