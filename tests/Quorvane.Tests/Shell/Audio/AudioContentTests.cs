@@ -37,8 +37,13 @@ public sealed class AudioContentTests : HeadlessTest
     {
         var content = Load();
         var db = table switch { AudioContent.TABLE_UI => content.sfxUIDB, AudioContent.TABLE_BATTLE => content.sfxBattleDB, _ => content.bgmDB };
+        // Music is made here, on first use: its recipe problems would be logged now.
+        using (var log = Log.Capture())
+        {
+            Assert.NotEmpty(db.FindClips(key));
+            Assert.Empty(log.messages);
+        }
         var clips = db.FindClips(key);
-        Assert.NotEmpty(clips);
         foreach (var clip in clips)
         {
             Assert.NotNull(clip);
