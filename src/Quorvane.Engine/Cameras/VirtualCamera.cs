@@ -46,9 +46,6 @@ public sealed class VirtualCamera : Component, IOnEnable, IOnDisable
     /// <summary>Looks for the confiner and noise again (after adding or removing one).</summary>
     public void InvalidateExtensions() => _extensionsFound = false;
 
-    /// <summary>Moves the view to its follow point at once, so the next update does not start from an old place.</summary>
-    public void OnTargetObjectWarped() => UpdateState(VirtualCameraRegistry.DEFAULT_ASPECT, 0f);
-
     /// <summary>Runs the camera's pipeline for one frame: follow, confine, noise.</summary>
     internal void UpdateState(float aspect, float deltaTime)
     {

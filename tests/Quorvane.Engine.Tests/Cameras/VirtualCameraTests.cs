@@ -78,6 +78,14 @@ public sealed class VirtualCameraTests : IDisposable
         Assert.Equal(new Vector2(3f, 3f), view);
         Assert.Equal(4f, _camera.orthographicSize);
 
+        // Switching on what is already on changes nothing; bringing it to the front does.
+        event1.gameObject.SetActive(true);
+        _host.Step(FRAME);
+        Assert.Same(event2, _brain.activeVirtualCamera);
+        event1.BringToFront();
+        _host.Step(FRAME);
+        Assert.Same(event1, _brain.activeVirtualCamera);
+
         // Enabling again counts as the most recent.
         player.enabled = false;
         player.enabled = true;
