@@ -42,8 +42,8 @@ public partial class CharacterBase
     {
         var attackType = _data?.attackType ?? AttackType.Slash;
         var seq = NewPausedSequence();
-        string? sound = isGun ? (attackType == AttackType.Rifle ? BattleSound.Rifle : BattleSound.Gun) : MeleeSound(attackType);
-        if (sound != null) seq.AppendCallback(SoundCallback(sound));
+        AudioSFXBattle? sound = isGun ? (attackType == AttackType.Rifle ? AudioSFXBattle.Rifle : AudioSFXBattle.Gun) : MeleeSound(attackType);
+        if (sound != null) seq.AppendCallback(SoundCallback(sound.Value));
         int power = attackPower;
         if (isGun) power = dst.ResetAttackPowerByNoBullet(power);
         seq.Append(isGun ? VisualGunAttack(dst, attackType) : VisualMeleeAttack(dst, attackType));
@@ -61,12 +61,12 @@ public partial class CharacterBase
         if (died) AddDieStory(visualCmd, dst);
     }
 
-    private static string? MeleeSound(AttackType attackType) => attackType switch
+    private static AudioSFXBattle? MeleeSound(AttackType attackType) => attackType switch
     {
-        AttackType.Slash => BattleSound.Slash,
-        AttackType.Bite => BattleSound.ZombieBite,
-        AttackType.Stick => BattleSound.Stick,
-        AttackType.DogAtt => BattleSound.DogAtt,
+        AttackType.Slash => AudioSFXBattle.Slash,
+        AttackType.Bite => AudioSFXBattle.ZombieBite,
+        AttackType.Stick => AudioSFXBattle.Stick,
+        AttackType.DogAtt => AudioSFXBattle.DogAtt,
         _ => null,
     };
 
@@ -99,7 +99,7 @@ public partial class CharacterBase
     private void AreaHit(VisualActionsCommand visualCmd, CharacterBase dst, AreaAttackMap shape, bool isShotgun)
     {
         var seq = NewPausedSequence();
-        seq.AppendCallback(SoundCallback(isShotgun ? BattleSound.Shotgun : BattleSound.Pike));
+        seq.AppendCallback(SoundCallback(isShotgun ? AudioSFXBattle.Shotgun : AudioSFXBattle.Pike));
         seq.Append(isShotgun ? VisualGunAttack(dst, AttackType.Shotgun) : VisualMeleeAttack(dst, AttackType.Pike));
         var killed = new List<CharacterBase>();
         int zombieKills = 0;
@@ -147,14 +147,14 @@ public partial class CharacterBase
         int shownPower;
         if (hasDamage)
         {
-            seq.AppendCallback(SoundCallback(BattleSound.Punch));
+            seq.AppendCallback(SoundCallback(AudioSFXBattle.Punch));
             seq.Append(VisualMeleeAttack(dstChar, AttackType.Punch));
             hunt = this;
             shownPower = attackPower;
         }
         else
         {
-            seq.AppendCallback(SoundCallback(BattleSound.Push));
+            seq.AppendCallback(SoundCallback(AudioSFXBattle.Push));
             seq.Append(VisualSupportPush(dstChar));
             hunt = null;
             shownPower = 0;
@@ -278,7 +278,7 @@ public partial class CharacterBase
 
     private static Sequence NewPausedSequence() => Tweens.Sequence(autoPlay: false);
 
-    private static Action SoundCallback(string battleSoundKey) => () => audioCtrl?.PlaySFX(battleSoundKey);
+    private static Action SoundCallback(AudioSFXBattle sound) => () => audioCtrl?.PlaySFX(sound);
 
     /// <summary>Adds the replay step that plays <paramref name="seq"/>, with its full length.</summary>
     private void AddSequenceStep(VisualActionsCommand visualCmd, Sequence seq, CommandWaitRate waitRate) =>

@@ -10,7 +10,7 @@ namespace Quorvane;
 public partial class CharacterBase
 {
     private const float CHAIN_RING_STILLNESS = 0.25f;
-    private const float CHAIN_CAMERA_SHAKE = 0.3f;
+    private const float CHAIN_CAMERA_SHAKE_TIME = 0.3f;
 
     /// <summary>Set when a unit that cannot die went through its death; a new life (hit points above 0) clears it.</summary>
     private bool _deathRanThisLife;
@@ -87,7 +87,7 @@ public partial class CharacterBase
             if (i == 0) seq.Append(shake);
             else seq.Join(shake);
         }
-        if (tiles.Count > 0) seq.AppendCallback(() => camCtrl?.PlayCamShake(CHAIN_CAMERA_SHAKE));
+        if (tiles.Count > 0) seq.AppendCallback(() => camCtrl?.PlayCamShake(CHAIN_CAMERA_SHAKE_TIME));
         var killed = new List<CharacterBase>();
         var nextBombs = new List<CharacterBase>();
         for (int i = 0; i < victims.Count; i++)

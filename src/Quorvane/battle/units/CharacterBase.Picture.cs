@@ -33,7 +33,7 @@ public partial class CharacterBase
         seq.OnKill(() => SetVisualPosition(_locationMapTile));
         movSeq = seq;
         effectCtrl?.StartWalkDust(this);
-        if (path.Count > 1) audioCtrl?.PlaySFX(BattleSound.ActionMove);
+        if (path.Count > 1) audioCtrl?.PlaySFX(AudioSFXBattle.ActionMove);
         seq.Play();
         yield return seq;
         effectCtrl?.StopWalkDust(this);
@@ -52,11 +52,11 @@ public partial class CharacterBase
         ResetViewSortingOrder(_locationMapTile);
         view?.SetActionWalk();
         int halfIndex = path.Count / 2;
-        audioCtrl?.PlayRandomPitchSFX(BattleSound.ZombieMove);
+        audioCtrl?.PlayRandomPitchSFX(AudioSFXBattle.ZombieMove);
         var seq = Tweens.Sequence(autoPlay: false);
         for (int i = 1; i < path.Count; i++)
         {
-            if (i == halfIndex) seq.AppendCallback(() => audioCtrl?.PlayRandomPitchSFX(BattleSound.ZombieMove));
+            if (i == halfIndex) seq.AppendCallback(() => audioCtrl?.PlayRandomPitchSFX(AudioSFXBattle.ZombieMove));
             seq.Append(transform.TweenMove(path[i].transform.position, stepDuration).SetEase(Ease.OutCubic));
         }
         seq.OnKill(() => SetVisualPosition(endTile));

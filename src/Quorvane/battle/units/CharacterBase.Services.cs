@@ -21,6 +21,16 @@ public partial class CharacterBase
     /// <summary>Picks voice clips and other picture-only choices; tests seed it.</summary>
     public static Random visualRandom = new();
 
+    /// <summary>Takes the shell's effects, audio, camera and achievements; a missing one stays unset.</summary>
+    public static void UseShellServices(EffectController? effects, AudioController? audio, CameraController? camera,
+        AchievementController? achievements)
+    {
+        effectCtrl = effects != null ? new EffectControllerBattleEffects(effects) : null;
+        audioCtrl = audio != null ? new AudioControllerBattleAudio(audio) : null;
+        camCtrl = camera != null ? new CameraControllerShake(camera) : null;
+        achievementCtrl = achievements != null ? new AchievementControllerChecks(achievements) : null;
+    }
+
     /// <summary>Forgets every service, so that one stage's services never reach the next.</summary>
     public static void ClearServices()
     {

@@ -30,8 +30,8 @@ public partial class CharacterBase
         if (CanPull(_locationMapTile, dstChar, out _, out var pullToTile))
         {
             var origin = _locationMapTile!;
-            if (_data != null && _data.IsDog()) seq.AppendCallback(SoundCallback(BattleSound.DogAtt));
-            seq.AppendCallback(SoundCallback(BattleSound.Pull));
+            if (_data != null && _data.IsDog()) seq.AppendCallback(SoundCallback(AudioSFXBattle.DogAtt));
+            seq.AppendCallback(SoundCallback(AudioSFXBattle.Pull));
             ResetLocationMapTile(pullToTile);
             seq.Append(VisualBePullTo(pullToTile!));
             dstChar.ResetLocationMapTile(origin);

@@ -132,7 +132,7 @@ public partial class CharacterBase
     public Action VisualExplosion(Vector3 worldPos) => () =>
     {
         effectCtrl?.ShowExplosion(worldPos);
-        audioCtrl?.PlaySFX(BattleSound.BombExplosion);
+        audioCtrl?.PlaySFX(AudioSFXBattle.BombExplosion);
     };
 
     /// <summary>One-frame step of a bitten unit: its pips show the bite's power as about to be lost.</summary>
@@ -145,7 +145,7 @@ public partial class CharacterBase
     /// <summary>One-frame step of the biter: the bite sound, and both units drawn bound.</summary>
     public IEnumerator VisualBindTo(CharacterBase dstChar)
     {
-        audioCtrl?.PlaySFX(BattleSound.ActionBite);
+        audioCtrl?.PlaySFX(AudioSFXBattle.ActionBite);
         DrawBound(view);
         DrawBound(dstChar.view);
         yield return null;

@@ -1,11 +1,12 @@
 namespace Quorvane;
 
-/// <summary>The battle sounds the rules and replay steps play, by battle sound key (<see cref="BattleSound"/>).</summary>
+/// <summary>The battle sounds the rules and replay steps play.</summary>
 public interface IBattleAudio
 {
-    void PlaySFX(string battleSoundKey);
+    void PlaySFX(AudioSFXBattle sound);
 
-    void PlayRandomPitchSFX(string battleSoundKey);
+    /// <summary>A timed sound at a random pitch (footsteps that must not repeat too fast).</summary>
+    void PlayRandomPitchSFX(AudioSFXBattle sound);
 
     /// <summary>A unit's voice clip, named by its record.</summary>
     void PlayVoice(string clipName);

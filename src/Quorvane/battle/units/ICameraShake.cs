@@ -3,5 +3,5 @@ namespace Quorvane;
 /// <summary>The map camera's shake.</summary>
 public interface ICameraShake
 {
-    void PlayCamShake(float strength);
+    void PlayCamShake(float duration);
 }

@@ -131,11 +131,11 @@ public sealed class BattleFixture : IDisposable
         public void StartWalkDust(CharacterBase unit) => log.Add("fx.Dust " + unit.gameObject.name);
         public void StopWalkDust(CharacterBase unit) => log.Add("fx.DustEnd " + unit.gameObject.name);
 
-        public void PlaySFX(string battleSoundKey) => log.Add("sfx." + battleSoundKey);
-        public void PlayRandomPitchSFX(string battleSoundKey) => log.Add("sfx~" + battleSoundKey);
+        public void PlaySFX(AudioSFXBattle sound) => log.Add("sfx." + sound);
+        public void PlayRandomPitchSFX(AudioSFXBattle sound) => log.Add("sfx~" + sound);
         public void PlayVoice(string clipName) => log.Add("voice." + clipName);
 
-        public void PlayCamShake(float strength) => log.Add("cam.Shake " + strength.ToString(CultureInfo.InvariantCulture));
+        public void PlayCamShake(float duration) => log.Add("cam.Shake " + duration.ToString(CultureInfo.InvariantCulture));
 
         public IEnumerator PlayTutorialDead()
         {
