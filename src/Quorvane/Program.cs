@@ -27,6 +27,8 @@ public static class Program
             SRSortingLayers.ApplyToRenderer();
             // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
+            // "--battle-sample" plays a few scripted actions on a small stage, to look at the unit pictures.
+            else if (args.Contains("--battle-sample")) BattleSample.Compose();
             else TitleScreen.Compose();
         }, content);
     }

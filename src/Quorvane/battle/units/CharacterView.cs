@@ -83,6 +83,9 @@ public sealed class CharacterView : Component, ICharacterView
 
         view.silhouetteRender = Renderer(spriteObj.transform, "Silhouette", SRSortingLayers.MapSilhouette.name);
         view.silhouetteRender.sprite = avatar;
+        // The silhouette may only show where a wall hides the unit, and the renderer has no such mask: drawn
+        // everywhere it would darken every unit. It keeps its state (colour, flip, order, switch) but stays unseen.
+        view.silhouetteRender.gameObject.SetActive(false);
 
         view.viewHp = CharacterViewHp.Create(root.transform, PIP_COUNT, new Vector3(0f, avatar.size.Y * 0.85f + 0.1f, 0f));
 
