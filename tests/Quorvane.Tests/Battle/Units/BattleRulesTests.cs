@@ -397,4 +397,49 @@ public sealed class BattleRulesTests
         Assert.Equal(keepsTile, f.Tile(1, 0).charaBase != null);
         Assert.Equal(new[] { "WaitForPlaySequence 0 Long" }, BattleFixture.Steps(cmd));
     }
+
+    [Theory]
+    [InlineData("Hero", "sfx.Slash", "fx.Slash", 1)]
+    [InlineData("Sticker", "sfx.Stick", "fx.Slash", 2)]
+    [InlineData("Dog", "sfx.DogAtt", "fx.Bite 1,0", 2)]
+    [InlineData("Boxer", "sfx.Punch", "fx.Punch 1,0", 1)]
+    [InlineData("Gunman", "sfx.Gun", "fx.Muzzle Gun flipped", 2)]
+    [InlineData("Rifleman", "sfx.Rifle", "fx.Muzzle Rifle flipped", 2)]
+    [InlineData("Piker", "sfx.Pike", "fx.Pike", 1)]
+    public void Each_attack_kind_plays_its_sound_and_blow_and_deals_its_damage(string attacker, string sound, string blow, int hpLeft)
+    {
+        using var f = new BattleFixture("AT.", ('A', attacker), ('T', "Armored"));
+        var cmd = new VisualActionsCommand();
+        f['A'].ExecuteAttack(cmd, f['T']);
+        Assert.Equal(hpLeft, f['T'].hp);
+        f.Play(cmd);
+        Assert.Equal(sound, f.Logged("sfx.")[0]);
+        Assert.Contains(blow, f.log);
+    }
+
+    [Fact]
+    public void A_pike_runs_through_the_target_into_the_unit_behind()
+    {
+        using var f = new BattleFixture("PZY", ('P', "Piker"), ('Z', "Zombie"), ('Y', "Zombie"));
+        var cmd = new VisualActionsCommand();
+        f['P'].ExecuteAttack(cmd, f['Z']);
+        Assert.True(f['Z'].isDead && f['Y'].isDead);
+        Assert.Equal(new[] { "ach.PikeDoubleKill 2", "ach.DieOnExplosion 0" }, f.Logged("ach."));
+        Assert.Equal(new[] { "WaitForPlaySequence 0.35 Long", "WaitForPlaySequence 0 Long" }, BattleFixture.Steps(cmd));
+        f.Play(cmd);
+        Assert.Equal(new[] { "fx.Punch 1,0", "fx.Punch 2,0" }, f.Logged("fx.Punch"));
+    }
+
+    [Fact]
+    public void A_bite_on_a_map_object_is_a_plain_hit()
+    {
+        using var f = new BattleFixture("ZB", ('Z', "Biter"), ('B', "Bomb"));
+        var cmd = new VisualActionsCommand();
+        f['Z'].ExecuteAttack(cmd, f['B']);
+        Assert.Null(f['Z'].bindTarget);
+        Assert.True(f['B'].isDead);
+        // The bitten bomb goes off: the biter beside it takes the blast.
+        Assert.Equal(0, f['Z'].hp);
+        Assert.Same(f['Z'], f['Z'].killedBy);
+    }
 }
