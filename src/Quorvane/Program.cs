@@ -27,7 +27,7 @@ public static class Program
             SRSortingLayers.ApplyToRenderer();
             // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
-            else TitleScreen.Compose();
+            else BootScene.Compose();
         }, content);
     }
 

@@ -1,0 +1,59 @@
+using Quorvane.Engine;
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>
+/// The boot scene, composed in code: the event system, the main camera, the design-data tables, the localisation
+/// and layout services, the UI root (set up before the root object, so its screens exist for the root's set-up),
+/// the screen fade, the stage manager with the stage scenes registered, and last the root object.
+/// </summary>
+public static class BootScene
+{
+    /// <summary>
+    /// Composes the boot scene. <paramref name="configure"/> may replace services of the root object before its
+    /// set-up runs (tests hand in their own).
+    /// </summary>
+    public static MainController Compose(Action<MainController>? configure = null)
+    {
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        TitleScreen.ComposeCamera(null);
+
+        var tables = DataTables.LoadAll();
+        var googleData = new SceneObject("GoogleDataController").AddComponent<GoogleDataController>();
+        googleData.SetTables(tables);
+
+        var localization = new SceneObject("LocalizationController").AddComponent<LocalizationController>();
+        localization.database.supportLanguages = LocalizationDatabase.CreateBuiltInLanguages();
+        localization.database.databases = new object?[] { tables.stringDatabase };
+
+        var multiPlatform = new SceneObject("MultiPlatformController").AddComponent<MultiPlatformController>();
+        multiPlatform.setting = new MultiPlatformSetting { supportPlatformKeys = { MainController.PLATFORM_KEY } };
+
+        var uiRoot = new SceneObject("UIRoot").AddComponent<UIRootControlller>();
+        var fader = ScreenFader.Create();
+        var stageManager = new SceneObject("StageManager").AddComponent<StageManager>();
+        StageScenes.RegisterAll(tables.stageSettingDB);
+        DieStorysController.RegisterScene();
+
+        var pending = new PendingServices();
+        var rootObject = new SceneObject("MainController");
+        // The root's set-up runs when it wakes: its services are handed over first.
+        rootObject.SetActive(false);
+        var main = rootObject.AddComponent<MainController>();
+        main.stageManager = stageManager;
+        main.uiRootCtrl = uiRoot;
+        main.screenFader = fader;
+        main.localizationCtrl = localization;
+        main.multiPlatformCtrl = multiPlatform;
+        main.audioCtrl = pending;
+        main.resolutionHelper = pending;
+        main.analytics = pending;
+        main.socialCtrl = pending;
+        main.iapCtrl = pending;
+        main.debugTool = pending;
+        configure?.Invoke(main);
+        rootObject.SetActive(true);
+        return main;
+    }
+}

@@ -1,0 +1,104 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// The bare stage: a scene that shows its title, fades itself in, and is won or lost from the developer panel. It
+/// answers the completion's questions from plain fields (nothing collected, no joining hero, no hero attacked).
+/// </summary>
+public sealed class StageController : Component, IStart, IOnDestroy, IStageController
+{
+    public const string WIN = "Win";
+    public const string LOSE_UNDO = "Lose: undo last round";
+    public const string LOSE_REPLAY = "Lose: replay";
+    public const string SAVE_EXIT = "Save and exit";
+
+    public static StageController? currentStageCtrl { get; private set; }
+
+    /// <summary>Closed once the stage has ended, so it ends once.</summary>
+    public readonly AccessControl playerInputAccess = new(true);
+    public CampGroupList stageCampGroups = new();
+    public Dictionary<CollectionType, int> gotRewards = new();
+    public Dictionary<CharacterDataKey, bool> aliveRewards = new();
+    public bool isHeroUnderAttacked;
+    public bool isCheckAllStoreItems;
+    public DebugActionPanel? debugPanel;
+
+    public string stageSceneName => gameObject.scene?.name ?? "";
+    public CampGroupList campGroups => stageCampGroups;
+
+    void IStart.Start()
+    {
+        currentStageCtrl = this;
+        var main = MainController.instance;
+        if (main == null)
+        {
+            Log.Error("[StageCtrl] no MainController", this);
+            return;
+        }
+        main.ResetStageLocalization(null);
+        main.FadeScreen(0f, 1f, null);
+    }
+
+    void IOnDestroy.OnDestroy()
+    {
+        if (currentStageCtrl == this) currentStageCtrl = null;
+    }
+
+    public void Win()
+    {
+        if (!playerInputAccess.CanPassAccess("[StageCtrl] Win")) return;
+        playerInputAccess.Pause();
+        MainController.instance?.CompleteStage(this);
+    }
+
+    public void Lose(bool takeUndo)
+    {
+        if (!playerInputAccess.CanPassAccess("[StageCtrl] Lose")) return;
+        playerInputAccess.Pause();
+        if (takeUndo) MainController.instance?.GameOverAndUndoLastRound();
+        else MainController.instance?.RePlayStage();
+    }
+
+    public void SaveAndExit()
+    {
+        if (!playerInputAccess.CanPassAccess("[StageCtrl] SaveAndExit")) return;
+        playerInputAccess.Pause();
+        MainController.instance?.saveManager.SavePlayingTimeCache();
+        MainController.instance?.ExitStage(1f, true, null);
+    }
+
+    public Dictionary<CollectionType, int> GetGotMapRewardsDictionary() => new(gotRewards);
+
+    public Dictionary<CharacterDataKey, bool> GetCharacterAliveRewards() => new(aliveRewards);
+
+    public bool IsHeroNoUnderAttacked() => !isHeroUnderAttacked;
+
+    public bool IsCheckAllStoreItems() => isCheckAllStoreItems;
+
+    /// <summary>Builds the bare stage into the scene being loaded: its controller, its title and the developer panel.</summary>
+    public static StageController Compose(string sceneName, string title)
+    {
+        var root = new SceneObject("StageController");
+        var stage = root.AddComponent<StageController>();
+        var canvas = new SceneObject("StageTitle", root.transform).AddComponent<Canvas>();
+        canvas.referenceResolution = UIRootControlller.REFERENCE_RESOLUTION;
+        canvas.matchWidthOrHeight = 1f;
+        var rect = new SceneObject("Title", canvas.transform).AddComponent<RectTransform>();
+        rect.anchorMin = new Vector2(0f, 0f);
+        rect.anchorMax = new Vector2(1f, 0f);
+        rect.pivot = new Vector2(0.5f, 0f);
+        rect.sizeDelta = new Vector2(0, 80);
+        rect.anchoredPosition = new Vector2(0, 40);
+        UIFactory.Label(rect.transform, string.IsNullOrEmpty(title) ? sceneName : title, 44, new Color(252, 238, 214));
+        stage.debugPanel = DebugActionPanel.Create(root.transform);
+        stage.debugPanel.Add(WIN, stage.Win);
+        stage.debugPanel.Add(LOSE_UNDO, () => stage.Lose(true));
+        stage.debugPanel.Add(LOSE_REPLAY, () => stage.Lose(false));
+        stage.debugPanel.Add(SAVE_EXIT, stage.SaveAndExit);
+        return stage;
+    }
+
+    internal static void ResetForTests() => currentStageCtrl = null;
+}

@@ -1,0 +1,86 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Shell.Root;
+
+/// <summary>
+/// Stands in for every service the root object is handed: each call is written to the log as "[Fake] " and the
+/// call, so a test reads the whole start-up, fakes and real services alike, as one recorded sequence.
+/// </summary>
+public sealed class RecordingServices : IAudioService, IResolutionService, IAnalyticsService, ISocialService, IPurchaseService,
+    IDebugPages, IDieStorysController, IUIDifficultController, IUISaveGameController
+{
+    public const string PREFIX = "[Fake] ";
+
+    public Point derivedResolution = new(1280, 720);
+    public Point minResolution = new(427, 240);
+
+    private static void Record(string call) => Log.Info(PREFIX + call);
+
+    public bool PlayBGM(string key, float outDuration, float inDuration, bool isLoop, bool isSamePoint)
+    {
+        Record($"PlayBGM {key} {outDuration} {inDuration} {isLoop}");
+        return true;
+    }
+
+    public void MuteBGM(float outDuration, float inDuration) => Record($"MuteBGM {outDuration} {inDuration}");
+    public void TransitionToSnapshot(string snapshot, float timeToReach) => Record($"Snapshot {snapshot} {timeToReach}");
+    public void SetBGMValue(float value) => Record($"SetBGMValue {value}");
+    public void SetSFXValue(float value) => Record($"SetSFXValue {value}");
+    public void InitDialogueAudioSource() => Record("InitDialogueAudioSource");
+
+    void IResolutionService.Init() => Record("Resolution.Init");
+
+    public bool ValidateResolution(Point resolution)
+    {
+        Record($"ValidateResolution {resolution.X}x{resolution.Y}");
+        return resolution.X >= minResolution.X && resolution.Y >= minResolution.Y;
+    }
+
+    public Point ResetDestinationResolution()
+    {
+        Record("ResetDestinationResolution");
+        return derivedResolution;
+    }
+
+    public void SetResolution(int width, int height) => Record($"SetResolution {width}x{height}");
+
+    public void Init(SaveManager saveManager) => Record("Analytics.Init");
+    public void SendFirstInteraction(string actionId) => Record("FirstInteraction " + actionId);
+
+    void ISocialService.Init() => Record("Social.Init");
+
+    public void CheckRateUs(string currentStageName, Action callback)
+    {
+        Record("CheckRateUs " + currentStageName);
+        callback();
+    }
+
+    public void CheckRateUsOnComplete() => Record("CheckRateUsOnComplete");
+    public void CheckAllHeroJoined() => Record("CheckAllHeroJoined");
+    public void CheckAllStoreItems(string stageName, bool isCheckAllStoreItems) => Record($"CheckAllStoreItems {stageName} {isCheckAllStoreItems}");
+
+    void IPurchaseService.Init() => Record("IAP.Init");
+
+    public void RegisterPages(MainController mainCtrl) => Record("Debug.RegisterPages");
+
+    public IEnumerator LoadDieSceneAndGetFlowchat()
+    {
+        Record("DieStorys.Load started");
+        yield return null;
+        Record("DieStorys.Load done");
+    }
+
+    public void Show(bool isNotiReload, bool isNeedConfirm, Action onEnd)
+    {
+        Record($"Difficult.Show {isNotiReload} {isNeedConfirm}");
+        onEnd();
+    }
+
+    public void ShowSaveGame(Action<bool> onEnd)
+    {
+        Record("SaveGame.Show");
+        onEnd(false);
+    }
+}
