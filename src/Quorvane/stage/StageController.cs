@@ -18,7 +18,8 @@ public sealed class StageController : Component, IStart, IOnDestroy, IStageContr
 
     /// <summary>Closed once the stage has ended, so it ends once.</summary>
     public readonly AccessControl playerInputAccess = new(true);
-    public CampGroupList stageCampGroups = new();
+    /// <summary>The factions; the bare stage has an empty hero faction.</summary>
+    public CampGroupList stageCampGroups = WithHeroFaction();
     public Dictionary<CollectionType, int> gotRewards = new();
     public Dictionary<CharacterDataKey, bool> aliveRewards = new();
     public bool isHeroUnderAttacked;
@@ -98,6 +99,13 @@ public sealed class StageController : Component, IStart, IOnDestroy, IStageContr
         stage.debugPanel.Add(LOSE_REPLAY, () => stage.Lose(false));
         stage.debugPanel.Add(SAVE_EXIT, stage.SaveAndExit);
         return stage;
+    }
+
+    private static CampGroupList WithHeroFaction()
+    {
+        var list = new CampGroupList();
+        list.Add(new CampGroup { tag = CharacterData.TAG_HERO });
+        return list;
     }
 
     internal static void ResetForTests() => currentStageCtrl = null;
