@@ -1,0 +1,9 @@
+namespace Quorvane.Engine;
+
+internal enum GuiCommandKind
+{
+    Fill,
+    Text,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,13 @@
+namespace Quorvane;
+
+/// <summary>The terrain picture of a tile; only the picture, the rules read cost and passability.</summary>
+public enum MapTileLook
+{
+    Ground = 0,
+    Road = 1,
+    Grass = 2,
+    Water = 3,
+    Swamp = 4,
+    Wall = 5,
+    Rubble = 6,
+}

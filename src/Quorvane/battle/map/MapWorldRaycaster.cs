@@ -1,0 +1,38 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// Finds the map object under a press that no UI element took: the tile there, else the map outline when the point
+/// lies inside it. The stage hands it to the event system, which then gives that object the pointer events.
+/// </summary>
+public sealed class MapWorldRaycaster : IWorldRaycaster
+{
+    private readonly MapTileController mapTileCtrl;
+    private readonly Camera? camera;
+
+    /// <param name="camera">The camera the map is seen through; none takes the main camera at each press.</param>
+    public MapWorldRaycaster(MapTileController mapTileCtrl, Camera? camera = null)
+    {
+        this.mapTileCtrl = mapTileCtrl;
+        this.camera = camera;
+    }
+
+    public SceneObject? RaycastWorld(Vector2 screenPosition)
+    {
+        var cam = camera.IsAlive() ? camera : Camera.main;
+        if (cam == null) return null;
+        var world = cam.ScreenToWorldPoint(screenPosition);
+        return RaycastWorldPoint(new Vector2(world.X, world.Y));
+    }
+
+    public SceneObject? RaycastWorldPoint(Vector2 worldPoint)
+    {
+        if (!mapTileCtrl.IsAlive()) return null;
+        var tile = MapTileIndex.current.GetTileAt(MapTileIndex.CellOf(worldPoint));
+        if (tile != null && tile.transform.IsChildOf(mapTileCtrl.transform)) return tile.gameObject;
+        var outline = mapTileCtrl.cameraRange;
+        return outline.IsAlive() && outline!.OverlapPoint(worldPoint) ? outline.gameObject : null;
+    }
+}

@@ -1,0 +1,106 @@
+using Microsoft.Xna.Framework;
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>
+/// The diamond of cells within n steps of a tile (attack ranges, the one-step reach, gunshot noise, the AI's view),
+/// counted over relative cell positions and blocked by nothing. Cells are listed in order of first discovery of a
+/// depth-first walk that starts northwards from the centre; callers take the first cell that suits them.
+/// </summary>
+public sealed class RangeMap : IMapDrawable
+{
+    private readonly List<RangeMapUnit> _tileUnits = new();
+    private List<IMapUnitDrawable>? mapDrawables;
+    public int tileDirectCnt;
+    public int maxRange;
+    public bool isRemoveLimitRange;
+
+    // Finding a cell by its relative position by hash instead of scanning the list keeps the same cells and order.
+    private readonly Dictionary<Point, RangeMapUnit> cellByPos = new();
+
+    private static readonly int directCount = Enum<TileDirect>.Count;
+    private static readonly Point[] directionSteps = { new(0, 1), new(1, 0), new(0, -1), new(-1, 0) };
+
+    public RangeMap(int range, int minRange, MapInteractiveTile? tile, bool removeLimitRange)
+    {
+        if (minRange >= range) return;
+        maxRange = range;
+        isRemoveLimitRange = removeLimitRange;
+        tileDirectCnt = directCount;
+        Visit(Point.Zero, tile, range);
+        // The first cell is always the centre.
+        _tileUnits.RemoveAt(0);
+        if (minRange > 0) _tileUnits.RemoveAll(cell => cell.point >= range - minRange);
+        cellByPos.Clear();
+    }
+
+    public List<RangeMapUnit> tileUnits => _tileUnits;
+
+    public List<IMapUnitDrawable> units
+    {
+        get
+        {
+            if (mapDrawables == null)
+            {
+                mapDrawables = new List<IMapUnitDrawable>(_tileUnits.Count);
+                for (int i = 0; i < _tileUnits.Count; i++) mapDrawables.Add(_tileUnits[i]);
+            }
+            return mapDrawables;
+        }
+    }
+
+    public bool Contains(MapInteractiveTile? tile)
+    {
+        if (tile == null) return false;
+        for (int i = 0; i < _tileUnits.Count; i++)
+            if (_tileUnits[i].tile == tile) return true;
+        return false;
+    }
+
+    public bool HasAnyTargetCamp(string campTag)
+    {
+        for (int i = 0; i < _tileUnits.Count; i++)
+        {
+            var unit = _tileUnits[i].tile?.charaBase;
+            if (unit != null && unit.tag == campTag) return true;
+        }
+        return false;
+    }
+
+    public bool HasNextUnit(int point) => point >= 0;
+
+    /// <summary>With the tip rule, only cells strictly inside the square of the range: the four tips are left out.</summary>
+    public bool HasNextUnit(Point pos) =>
+        !isRemoveLimitRange || (Math.Abs(pos.X) < maxRange && Math.Abs(pos.Y) < maxRange);
+
+    private void Visit(Point pos, MapInteractiveTile? tile, int p)
+    {
+        if (!HasNextUnit(p) || !HasNextUnit(pos)) return;
+        if (!cellByPos.TryGetValue(pos, out var cell))
+        {
+            cell = new RangeMapUnit(pos, tile, p);
+            _tileUnits.Add(cell);
+            cellByPos.Add(pos, cell);
+        }
+        else if (tile == null)
+        {
+            if (cell.point >= p) return;
+            cell.point = p;
+        }
+        else
+        {
+            if (cell.pointHasTile >= p) return;
+            cell.tile = tile;
+            cell.pointHasTile = p;
+            if (cell.point < p) cell.point = p;
+        }
+        if (!HasNextUnit(p - 1)) return;
+        for (int i = 0; i < directionSteps.Length; i++)
+        {
+            var nextPos = pos + directionSteps[i];
+            var nextTile = tile?.nearlyTiles[i];
+            if (HasNextUnit(nextPos)) Visit(nextPos, nextTile, p - 1);
+        }
+    }
+}

@@ -1,0 +1,200 @@
+using System.Text.Json;
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>
+/// Builds a stage map from its stage file: a text grid (&lt;stage&gt;.grid) that draws the tiles and marks the
+/// units, and a JSON file (&lt;stage&gt;.json) with the units, collectibles, camera range and factions. The whole
+/// file is checked before anything is built; every problem is logged with the file, and for the grid the line, column
+/// and cell, and a bad file builds nothing. The format is described in README.md beside this file.
+/// </summary>
+public static class StageMapLoader
+{
+    public const string GRID_EXTENSION = ".grid";
+    public const string DATA_EXTENSION = ".json";
+    private const string TAG = "[StageLoader] ";
+
+    private static readonly JsonSerializerOptions jsonOptions = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        // A misspelt field would otherwise be dropped silently and its default used.
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    private static readonly string[] factionTags =
+        { CharacterData.TAG_HERO, CharacterData.TAG_ENEMY, CharacterData.TAG_NPC, CharacterData.TAG_ITEM };
+
+    /// <summary>The built-in legend; a stage file may add characters or replace these.</summary>
+    public static IReadOnlyDictionary<char, StageTerrainEntry> CreateDefaultLegend()
+    {
+        var legend = new Dictionary<char, StageTerrainEntry>
+        {
+            ['.'] = Terrain(MapTileLook.Ground, 1, true),
+            ['='] = Terrain(MapTileLook.Road, 1, true),
+            [','] = Terrain(MapTileLook.Grass, 1, true),
+            ['%'] = Terrain(MapTileLook.Swamp, 2, true, MapInteractiveTile.TileVisual.Swamp),
+            ['~'] = Terrain(MapTileLook.Water, 1, false),
+            ['#'] = Terrain(MapTileLook.Wall, 1, false),
+            ['^'] = Terrain(MapTileLook.Rubble, 2, true),
+        };
+        for (int cost = 0; cost <= 9; cost++) legend[(char)('0' + cost)] = Terrain(MapTileLook.Ground, cost, true);
+        return legend;
+    }
+
+    private static StageTerrainEntry Terrain(MapTileLook look, int cost, bool canPass,
+        MapInteractiveTile.TileVisual visual = MapInteractiveTile.TileVisual.None) =>
+        new() { look = look.ToString(), cost = cost, canPass = canPass, visual = visual.ToString() };
+
+    /// <summary>Loads &lt;stageName&gt;.grid and &lt;stageName&gt;.json from the folder; none (logged) when they cannot be used.</summary>
+    public static StageMap? Load(string folder, string stageName, Func<string, CharacterData?> findRecord, Transform? parent = null)
+    {
+        if (!SafePath.IsPlainName(stageName))
+        {
+            Log.Error(TAG + "Refused stage name: \"" + stageName + "\"");
+            return null;
+        }
+        string gridPath = Path.Combine(folder, stageName + GRID_EXTENSION);
+        string dataPath = Path.Combine(folder, stageName + DATA_EXTENSION);
+        string? gridText = ReadText(gridPath);
+        string? dataText = ReadText(dataPath);
+        if (gridText == null || dataText == null) return null;
+        return Parse(gridText, gridPath, dataText, dataPath, findRecord, parent);
+    }
+
+    private static string? ReadText(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(TAG + "Stage file unreadable: " + path + " " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Builds the stage map from the two texts; <paramref name="gridSource"/> and <paramref name="dataSource"/> name
+    /// them in errors. None when the file has any problem; each problem is logged and added to <paramref name="errors"/>.
+    /// </summary>
+    public static StageMap? Parse(string gridText, string gridSource, string dataText, string dataSource,
+        Func<string, CharacterData?> findRecord, Transform? parent = null, List<string>? errors = null)
+    {
+        var problems = new StageFileProblems(errors);
+        var data = ReadData(dataText, dataSource, problems);
+        if (data == null) return null;
+        var plan = new StageFilePlan(gridSource, dataSource, data, findRecord, problems);
+        plan.Check(gridText);
+        if (problems.count > 0) return null;
+        return Build(plan, parent);
+    }
+
+    private static StageFileData? ReadData(string dataText, string dataSource, StageFileProblems problems)
+    {
+        StageFileData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<StageFileData>(dataText, jsonOptions);
+        }
+        catch (JsonException e)
+        {
+            long line = (e.LineNumber ?? 0) + 1;
+            problems.Add(dataSource + " line " + line + ": " + FirstSentence(e.Message));
+            return null;
+        }
+        if (data == null) problems.Add(dataSource + ": no stage object");
+        return data;
+    }
+
+    // The serializer's message runs on with its own path and position details, which the line already gives.
+    private static string FirstSentence(string message)
+    {
+        int at = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return at < 0 ? message : message.Substring(0, at);
+    }
+
+    private static StageMap Build(StageFilePlan plan, Transform? parent)
+    {
+        var root = new SceneObject("StageMap", parent);
+        var layout = new SceneObject("InteractiveTileLayout", root.transform);
+        var viewTemplate = MapInteractiveView.CreateTemplate(root.transform);
+        var ctrl = root.AddComponent<MapTileController>();
+        ctrl.interactiveTileLayout = layout;
+
+        // Column by column from west to east, each column from south to north: the layout's sibling order.
+        var tileByCell = new Dictionary<Point, MapInteractiveTile>();
+        foreach (var cell in plan.tileCells)
+        {
+            var terrain = plan.terrainByCell[cell];
+            var tileObject = new SceneObject(MapTileController.GetTileKey(cell.X, cell.Y), layout.transform)
+            {
+                layer = SRLayers.MapInteractiveTile,
+            };
+            tileObject.transform.localPosition = new Vector3(cell.X + 0.5f, cell.Y + 0.5f, 0f);
+            var tile = (MapInteractiveTile)tileObject.AddComponent(new MapInteractiveTile
+            {
+                viewTemplate = viewTemplate,
+                movableCost = terrain.cost,
+                originMovableCost = terrain.cost,
+                canPass = terrain.canPass,
+                visualType = Enum.Parse<MapInteractiveTile.TileVisual>(terrain.visual),
+            });
+            tile.view?.SetLook(Enum.Parse<MapTileLook>(terrain.look));
+            tileByCell[cell] = tile;
+        }
+        BakeLinks(plan.tileCells, tileByCell);
+
+        var rangeObject = new SceneObject("CameraRange", root.transform) { layer = SRLayers.MapCameraRange };
+        ctrl.cameraRange = rangeObject.AddComponent<MapCameraRange>();
+        ctrl.cameraRange.points = plan.cameraRange;
+        ctrl.slimeMap = new SceneObject("SlimeMap", root.transform).AddComponent<MapSlimeLayer>();
+
+        var map = new StageMap(root, ctrl);
+        foreach (var faction in plan.data.factions)
+            map.campGroups.Add(new CampGroup { tag = faction.tag, skipExecuteRound = faction.skipExecuteRound });
+        var unitsRoot = new SceneObject("Characters", root.transform);
+        foreach (var placed in plan.units)
+        {
+            var tile = tileByCell[placed.cell];
+            var unitObject = new SceneObject(
+                CharacterBase.GetCharacterNameForEditor(placed.record, placed.entry.key, placed.entry.isOriginHero),
+                unitsRoot.transform) { tag = placed.tag };
+            unitObject.transform.position = tile.transform.position;
+            var unit = unitObject.AddComponent<CharacterBase>();
+            unit.SetCharacterKey(placed.entry.key);
+            unit.data = placed.record;
+            unit.skin = placed.entry.skin;
+            unit.isOriginHero = placed.entry.isOriginHero;
+            map.units.Add(new StageMapUnit(unit, tile, placed.entry.ai));
+        }
+        map.collectibles.AddRange(plan.data.collectibles);
+        return map;
+    }
+
+    /// <summary>
+    /// For every tile and every direction in order, the tile of the neighbouring cell becomes the link, and the
+    /// neighbour receives the reverse link. Links are made here once and never computed while playing.
+    /// </summary>
+    private static void BakeLinks(List<Point> cells, Dictionary<Point, MapInteractiveTile> tileByCell)
+    {
+        var steps = new[] { new Point(0, 1), new Point(1, 0), new Point(0, -1), new Point(-1, 0) };
+        foreach (var cell in cells)
+        {
+            var tile = tileByCell[cell];
+            for (int d = 0; d < steps.Length; d++)
+            {
+                if (!tileByCell.TryGetValue(cell + steps[d], out var neighbour)) continue;
+                tile.nearlyTiles[d] = neighbour;
+                neighbour.nearlyTiles[(d + 2) % 4] = tile;
+            }
+        }
+    }
+
+    internal static bool IsFactionTag(string tag) => Array.IndexOf(factionTags, tag) >= 0;
+}

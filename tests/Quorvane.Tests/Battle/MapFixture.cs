@@ -1,0 +1,102 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Battle;
+
+/// <summary>
+/// A battle map drawn as a text grid, loaded through the stage loader, with its units set up on their tiles and in
+/// their factions as the stage's set-up would. Letters mark units; each letter's record is given by the test.
+/// </summary>
+public sealed class MapFixture : IDisposable
+{
+    /// <summary>Stat records by name: heroes, an NPC, zombies and map objects with plain stats.</summary>
+    public static readonly Dictionary<string, string> recordTexts = new()
+    {
+        ["Hero"] = """{"tag":"Camp_Hero","_movablePoint":3,"_attackRange":1,"_attackPower":2,"_hpMax":3,"_supportType":1}""",
+        ["HeroPull"] = """{"tag":"Camp_Hero","_movablePoint":1,"_attackRange":1,"_supportType":2}""",
+        ["HeroPlain"] = """{"tag":"Camp_Hero","_movablePoint":3,"_attackRange":1}""",
+        ["HeroCounter"] = """{"tag":"Camp_Hero","_movablePoint":3,"_canCounterAttack":true}""",
+        ["HeroThrough"] = """{"tag":"Camp_Hero","_movablePoint":4,"_flags":[0]}""",
+        ["Gunner"] = """{"tag":"Camp_Hero","_movablePoint":0,"_attackRange":3,"_attackMinRange":1,"_attackPower":3}""",
+        ["Npc"] = """{"tag":"Camp_Npc","_movablePoint":2,"_attackRange":1,"_supportType":1}""",
+        ["Zombie"] = """{"tag":"Camp_Enemy","_movablePoint":2,"_attackRange":1,"_hpMax":2}""",
+        ["ZombieFast"] = """{"tag":"Camp_Enemy","_movablePoint":4,"_attackRange":1}""",
+        ["Box"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_flags":[2]}""",
+        ["Door"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_interactiveType":1}""",
+        ["Cabinet"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_interactiveType":3}""",
+        ["Wall"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_interactiveType":2}""",
+        ["Corpse"] = """{"tag":"Camp_Enemy","_movablePoint":0,"_onDeadType":1}""",
+    };
+
+    public readonly HeadlessHost host = new();
+    public readonly StageMap map;
+    private readonly Dictionary<char, CharacterBase> unitByMark = new();
+
+    /// <param name="grid">Rows from north to south; letters mark units.</param>
+    /// <param name="units">Each unit's letter and record name; letters the grid does not show are left out.</param>
+    public MapFixture(string grid, params (char mark, string record)[] units)
+    {
+        units = units.Where(u => grid.Contains(u.mark)).ToArray();
+        var errors = new List<string>();
+        map = StageMapLoader.Parse(grid, "fixture.grid", DataText(units), "fixture.json", FindRecord, null, errors)
+              ?? throw new InvalidOperationException(string.Join("\n", errors));
+        map.mapTileCtrl.Init().InitMapTiles(null, null);
+        for (int i = 0; i < map.units.Count; i++)
+        {
+            var placed = map.units[i];
+            SetUp(placed.unit, placed.tile);
+            unitByMark[units[i].mark] = placed.unit;
+        }
+    }
+
+    public static CharacterData? FindRecord(string name) =>
+        recordTexts.TryGetValue(name, out var text) ? CharacterDataLoader.Parse(name, text, name) : null;
+
+    /// <summary>The stage file's JSON half for the given units: hero keys from 0, others from 10, all four factions.</summary>
+    public static string DataText((char mark, string record)[] units)
+    {
+        var entries = new List<string>();
+        int heroKey = 0, otherKey = 10;
+        foreach (var (mark, record) in units)
+        {
+            bool hero = FindRecord(record)?.tag == CharacterData.TAG_HERO;
+            int key = hero ? heroKey++ : otherKey++;
+            entries.Add("{\"mark\":\"" + mark + "\",\"record\":\"" + record + "\",\"key\":" + key + "}");
+        }
+        return "{\"units\":[" + string.Join(",", entries) + "],\"factions\":["
+            + "{\"tag\":\"Camp_Hero\"},{\"tag\":\"Camp_Npc\"},{\"tag\":\"Camp_Enemy\"},{\"tag\":\"Camp_Item\",\"skipExecuteRound\":true}]}";
+    }
+
+    /// <summary>What the stage's unit set-up does for these tests: faction, hit points, tile.</summary>
+    private void SetUp(CharacterBase unit, MapInteractiveTile tile)
+    {
+        var faction = map.campGroups.GetCampGroup(unit.tag)!;
+        unit.campGroup = faction;
+        faction.characters.Add(unit);
+        unit.hp = unit.data!.hpMax;
+        unit.isInit = true;
+        unit.ResetLocationMapTile(tile);
+    }
+
+    public CharacterBase Unit(char mark) => unitByMark[mark];
+
+    public MapInteractiveTile Tile(int x, int y) =>
+        MapTileIndex.current.GetTileAt(new Point(x, y)) ?? throw new ArgumentException($"No tile at {x},{y}");
+
+    public CampGroup Faction(string tag) => map.campGroups.GetCampGroup(tag)!;
+
+    /// <summary>A cell as "x,y".</summary>
+    public static string Cell(MapInteractiveTile tile)
+    {
+        var c = tile.cell;
+        return c.X + "," + c.Y;
+    }
+
+    /// <summary>Cells as "x,y:points" in list order.</summary>
+    public static string Points(IEnumerable<MapTileUnit> cells) =>
+        string.Join(" ", cells.Select(c => Cell(c.tile) + ":" + c.point));
+
+    public static string Tiles(IEnumerable<MapInteractiveTile> tiles) => string.Join(" ", tiles.Select(Cell));
+
+    public void Dispose() => host.Dispose();
+}
