@@ -1,18 +1,20 @@
 using Quorvane.Engine;
+using TrelUtil;
 
 namespace Quorvane;
 
 /// <summary>
-/// The bare camp: it fades itself in (over 2 s on a new day) and is left from the developer panel, either for the
-/// first found stage not yet completed or back to the main menu.
+/// The bare camp: it fades itself in (over 2 s on a new day) and is left from its page of the debug window, either
+/// for the first found stage not yet completed or back to the main menu.
 /// </summary>
-public sealed class CampController : Component, IStart
+public sealed class CampController : Component, IStart, IOnDestroy, IDebugDrawable
 {
     public const string LEAVE = "Leave camp";
     public const string SAVE_EXIT = "Save and exit";
 
     public readonly AccessControl access = new(true);
-    public DebugActionPanel? debugPanel;
+
+    public string tab => "CampCtrl";
 
     void IStart.Start()
     {
@@ -22,6 +24,7 @@ public sealed class CampController : Component, IStart
             Log.Error("[CampCtrl] no MainController", this);
             return;
         }
+        main.RegisterDebugPage(this);
         main.ResetStageLocalization(null);
         var profile = main.saveManager.playerInfo;
         bool newDay = profile != null && profile.isANewDay;
@@ -31,6 +34,18 @@ public sealed class CampController : Component, IStart
             profile.survivalDay++;
         }
         main.FadeScreen(0f, newDay ? 2f : 1f, null);
+    }
+
+    void IOnDestroy.OnDestroy() => MainController.instance?.UnregisterDebugPage(this);
+
+    public void DrawStaticInfomation() { }
+
+    public bool DrawDebugContent()
+    {
+        GuiLayout.Label("Next stage: " + (MainController.instance is { } main ? ChooseNextStage(main) : ""));
+        if (GuiLayout.Button(LEAVE)) { Leave(); return true; }
+        if (GuiLayout.Button(SAVE_EXIT)) { SaveAndExit(); return true; }
+        return false;
     }
 
     /// <summary>The stage the world map would offer: the first found stage, in table order, not yet completed.</summary>
@@ -71,10 +86,6 @@ public sealed class CampController : Component, IStart
     public static CampController Compose()
     {
         var root = new SceneObject("CampController");
-        var camp = root.AddComponent<CampController>();
-        camp.debugPanel = DebugActionPanel.Create(root.transform);
-        camp.debugPanel.Add(LEAVE, camp.Leave);
-        camp.debugPanel.Add(SAVE_EXIT, camp.SaveAndExit);
-        return camp;
+        return root.AddComponent<CampController>();
     }
 }

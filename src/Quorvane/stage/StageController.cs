@@ -1,13 +1,15 @@
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
+using TrelUtil;
 
 namespace Quorvane;
 
 /// <summary>
-/// The bare stage: a scene that shows its title, fades itself in, and is won or lost from the developer panel. It
-/// answers the completion's questions from plain fields (nothing collected, no joining hero, no hero attacked).
+/// The bare stage: a scene that shows its title, fades itself in, and is won or lost from its page of the debug
+/// window (tab: the scene's name). It answers the completion's questions from plain fields (nothing collected, no
+/// joining hero, no hero attacked).
 /// </summary>
-public sealed class StageController : Component, IStart, IOnDestroy, IStageController
+public sealed class StageController : Component, IStart, IOnDestroy, IStageController, IDebugDrawable
 {
     public const string WIN = "Win";
     public const string LOSE_UNDO = "Lose: undo last round";
@@ -24,10 +26,10 @@ public sealed class StageController : Component, IStart, IOnDestroy, IStageContr
     public Dictionary<CharacterDataKey, bool> aliveRewards = new();
     public bool isHeroUnderAttacked;
     public bool isCheckAllStoreItems;
-    public DebugActionPanel? debugPanel;
 
     public string stageSceneName => gameObject.scene?.name ?? "";
     public CampGroupList campGroups => stageCampGroups;
+    public string tab => stageSceneName;
 
     void IStart.Start()
     {
@@ -38,6 +40,7 @@ public sealed class StageController : Component, IStart, IOnDestroy, IStageContr
             Log.Error("[StageCtrl] no MainController", this);
             return;
         }
+        main.RegisterDebugPage(this);
         main.ResetStageLocalization(null);
         main.FadeScreen(0f, 1f, null);
     }
@@ -45,6 +48,20 @@ public sealed class StageController : Component, IStart, IOnDestroy, IStageContr
     void IOnDestroy.OnDestroy()
     {
         if (currentStageCtrl == this) currentStageCtrl = null;
+        MainController.instance?.UnregisterDebugPage(this);
+    }
+
+    public void DrawStaticInfomation() { }
+
+    /// <summary>The page: win, lose with or without the undo, save and exit; each closes the window.</summary>
+    public bool DrawDebugContent()
+    {
+        GuiLayout.Label("Stage: " + stageSceneName);
+        if (GuiLayout.Button(WIN)) { Win(); return true; }
+        if (GuiLayout.Button(LOSE_UNDO)) { Lose(true); return true; }
+        if (GuiLayout.Button(LOSE_REPLAY)) { Lose(false); return true; }
+        if (GuiLayout.Button(SAVE_EXIT)) { SaveAndExit(); return true; }
+        return false;
     }
 
     public void Win()
@@ -78,7 +95,7 @@ public sealed class StageController : Component, IStart, IOnDestroy, IStageContr
 
     public bool IsCheckAllStoreItems() => isCheckAllStoreItems;
 
-    /// <summary>Builds the bare stage into the scene being loaded: its controller, its title and the developer panel.</summary>
+    /// <summary>Builds the bare stage into the scene being loaded: its controller and its title.</summary>
     public static StageController Compose(string sceneName, string title)
     {
         var root = new SceneObject("StageController");
@@ -93,11 +110,6 @@ public sealed class StageController : Component, IStart, IOnDestroy, IStageContr
         rect.sizeDelta = new Vector2(0, 80);
         rect.anchoredPosition = new Vector2(0, 40);
         UIFactory.Label(rect.transform, string.IsNullOrEmpty(title) ? sceneName : title, 44, new Color(252, 238, 214));
-        stage.debugPanel = DebugActionPanel.Create(root.transform);
-        stage.debugPanel.Add(WIN, stage.Win);
-        stage.debugPanel.Add(LOSE_UNDO, () => stage.Lose(true));
-        stage.debugPanel.Add(LOSE_REPLAY, () => stage.Lose(false));
-        stage.debugPanel.Add(SAVE_EXIT, stage.SaveAndExit);
         return stage;
     }
 

@@ -72,7 +72,7 @@ public sealed class UIMainMenuController : IUIMainMenuController
     public void OnStartClick()
     {
         var main = _mainCtrl;
-        main?.analytics.SendFirstInteraction("StartGame");
+        Singleton<AnalyticsController>.instance?.SendFirstInteraction("StartGame");
         if (!access.CanPassAccess(TAG + "OnStartClick") || main == null) return;
         access.Pause();
         main.StartGame();

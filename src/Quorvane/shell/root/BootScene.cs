@@ -6,7 +6,8 @@ namespace Quorvane;
 /// <summary>
 /// The boot scene, composed in code: the event system, the main camera, the design-data tables, the localisation
 /// and layout services, the UI root (set up before the root object, so its screens exist for the root's set-up),
-/// the screen fade, the stage manager with the stage scenes registered, and last the root object.
+/// the screen fade, the stage manager with the stage scenes registered, the social platform, the purchase service,
+/// the developer window, and last the root object.
 /// </summary>
 public static class BootScene
 {
@@ -36,6 +37,9 @@ public static class BootScene
         StageScenes.RegisterAll(tables.stageSettingDB);
         DieStorysController.RegisterScene();
 
+        var social = new SceneObject("SocialController").AddComponent<SocialController>();
+        var iap = new SceneObject("IAPController").AddComponent<IAPController>();
+        var debugTool = new SceneObject("DebugTool").AddComponent<DebugToolBase>();
         var pending = new PendingServices();
         var rootObject = new SceneObject("MainController");
         // The root's set-up runs when it wakes: its services are handed over first.
@@ -48,10 +52,10 @@ public static class BootScene
         main.multiPlatformCtrl = multiPlatform;
         main.audioCtrl = pending;
         main.resolutionHelper = pending;
-        main.analytics = pending;
-        main.socialCtrl = pending;
-        main.iapCtrl = pending;
-        main.debugTool = pending;
+        main.socialCtrl = social;
+        main.iapCtrl = iap;
+        main.debugTool = debugTool;
+        main.debugPages = pending;
         configure?.Invoke(main);
         rootObject.SetActive(true);
         return main;

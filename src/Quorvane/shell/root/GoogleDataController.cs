@@ -13,6 +13,8 @@ public sealed class GoogleDataController : Component
     public StageSettingDatabase stageSettingDB = new();
     public StoryDatabase storyDB = new();
     public CreditDatabase creditDB = new();
+    /// <summary>The six tables as loaded together.</summary>
+    public DataTables? tables;
 
     public void Init() => instance = this;
 
@@ -25,6 +27,7 @@ public sealed class GoogleDataController : Component
         stageSettingDB = tables.stageSettingDB;
         storyDB = tables.storyDB;
         creditDB = tables.creditDB;
+        this.tables = tables;
     }
 
     internal static void ResetForTests() => instance = null;

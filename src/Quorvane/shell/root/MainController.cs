@@ -26,10 +26,12 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     public IResolutionService resolutionHelper = null!;
     public IUIRootControlller uiRootCtrl = null!;
     public IAudioService audioCtrl = null!;
-    public IAnalyticsService analytics = null!;
-    public ISocialService socialCtrl = null!;
-    public IPurchaseService iapCtrl = null!;
-    public IDebugPages debugTool = null!;
+    public SocialController socialCtrl = null!;
+    public IAPController iapCtrl = null!;
+    /// <summary>The developer window; stages and the camp add their pages to it.</summary>
+    public DebugToolBase debugTool = null!;
+    /// <summary>The developer pages of the shell, registered at the end of start-up.</summary>
+    public IDebugPages debugPages = null!;
     public LocalizationController localizationCtrl = null!;
     public MultiPlatformController multiPlatformCtrl = null!;
     public ScreenFader screenFader = null!;
@@ -65,7 +67,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     {
         instance = this;
         Step("Analytics");
-        analytics.Init(saveManager);
+        Singleton<AnalyticsController>.instance?.Init(saveManager);
         Step("DieStorys");
         StartRoutine(dieStorysCtrl.LoadDieSceneAndGetFlowchat());
         Step("Localization");
@@ -90,8 +92,11 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         Step("MultiPlatform");
         multiPlatformCtrl.Init(PLATFORM_KEY);
         Step("Social");
-        socialCtrl.Init();
+        socialCtrl.saveManager = saveManager;
+        socialCtrl.tables = googleDataCtrl?.tables;
+        socialCtrl.Initialize();
         Step("IAP");
+        iapCtrl.saveManager = saveManager;
         iapCtrl.Init();
         isFastTestMode = false;
         isTestModeSkipStory = false;
@@ -100,7 +105,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         Step("StageManager");
         if (stageManager.Init(googleDataCtrl?.stageSettingDB ?? new StageSettingDatabase())) ShowMainMenu(true);
         Step("DebugTool");
-        debugTool.RegisterPages(this);
+        debugPages.RegisterPages(this);
     }
 
     void IStart.Start()
@@ -283,8 +288,8 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         saveManager.SaveIAPInfo();
         Log.Info(TAG + "The Stage alreay got Coin: " + coins, this);
 
-        socialCtrl.CheckAllHeroJoined();
-        socialCtrl.CheckAllStoreItems(row.sceneName, stageCtrl.IsCheckAllStoreItems());
+        socialCtrl.achievementCtrl.CheckAllHeroJoined();
+        socialCtrl.achievementCtrl.CheckAllStoreItems(row.sceneName, stageCtrl.IsCheckAllStoreItems());
 
         if (nextStage == ConstValue.STAGE_CAMP)
             uiRootCtrl.uiSaveGaemCtrl.ShowSaveGame(_ => socialCtrl.CheckRateUs(row.sceneName, GoToNextStage));
@@ -360,6 +365,17 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         FadeScreen(0f, 1f, null);
         saveManager.LoadPlayerInfo();
         ShowMainMenu(true);
+    }
+
+    /// <summary>Adds a scene's page to the developer window, when there is one.</summary>
+    public void RegisterDebugPage(IDebugDrawable page)
+    {
+        if (debugTool.IsAlive()) debugTool.RegisterDebugDrawer(page, false);
+    }
+
+    public void UnregisterDebugPage(IDebugDrawable page)
+    {
+        if (debugTool.IsAlive()) debugTool.UnregisterDebugDrawer(page);
     }
 
     internal static void ResetForTests() => instance = null;

@@ -4,10 +4,10 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// Stands in for the audio, resolution, analytics, social, purchase and developer-page services until their own
-/// controllers are in the boot scene: each call is logged and answered neutrally, so the roads run without them.
+/// Stands in for the audio, resolution and shell developer-page services until their own controllers are in the
+/// boot scene: each call is logged and answered neutrally, so the roads run without them.
 /// </summary>
-public sealed class PendingServices : IAudioService, IResolutionService, IAnalyticsService, ISocialService, IPurchaseService, IDebugPages
+public sealed class PendingServices : IAudioService, IResolutionService, IDebugPages
 {
     private const string TAG = "[PendingServices] ";
 
@@ -39,22 +39,6 @@ public sealed class PendingServices : IAudioService, IResolutionService, IAnalyt
     public Point ResetDestinationResolution() => playResolution;
 
     public void SetResolution(int width, int height) { }
-
-    public void Init(SaveManager saveManager) => Log.Info(TAG + "Analytics Init");
-
-    public void SendFirstInteraction(string actionId) { }
-
-    void ISocialService.Init() { }
-
-    public void CheckRateUs(string currentStageName, Action callback) => callback();
-
-    public void CheckRateUsOnComplete() { }
-
-    public void CheckAllHeroJoined() { }
-
-    public void CheckAllStoreItems(string stageName, bool isCheckAllStoreItems) { }
-
-    void IPurchaseService.Init() { }
 
     public void RegisterPages(MainController mainCtrl) { }
 }

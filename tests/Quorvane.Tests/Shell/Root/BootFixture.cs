@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 using Quorvane.Tests.Foundation.Storage;
 using TrelUtil;
@@ -5,13 +6,17 @@ using TrelUtil;
 namespace Quorvane.Tests.Shell.Root;
 
 /// <summary>
-/// A headless boot scene over a preference file in a fresh temporary folder, with every outside service recorded
-/// by <see cref="RecordingServices"/>. The log is captured from the start; singletons are reset on both ends.
+/// A headless boot scene over a fresh temporary data folder (records, analytics, settings), with the services not
+/// yet in the boot scene recorded by <see cref="RecordingServices"/>, simulated input and the debug window's GUI
+/// painted after every frame. The log is captured from the start; singletons are reset on both ends.
 /// </summary>
 public sealed class BootFixture : IDisposable
 {
-    public readonly HeadlessHost host = new();
+    private readonly string? _previousDataFolder = Environment.GetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE);
     private readonly TempFolder folder = new();
+    public readonly HeadlessHost host;
+    public readonly SimulatedInput input = new();
+    public readonly RecordingPainter painter = new();
     public readonly PreferenceFile file;
     public readonly RecordingServices fakes = new();
     public readonly CaptureLogSink log;
@@ -19,6 +24,11 @@ public sealed class BootFixture : IDisposable
 
     public BootFixture()
     {
+        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder.path);
+        host = new HeadlessHost();
+        host.kernel.input.device = input;
+        input.SetWindowSize(new Point(1280, 720));
+        painter.screenSize = new Point(1280, 720);
         ResetSingletons();
         file = new PreferenceFile(folder.File(PreferenceFile.FILE_NAME));
         PreferenceFile.UseSharedForTests(file);
@@ -41,27 +51,58 @@ public sealed class BootFixture : IDisposable
         {
             m.audioCtrl = fakes;
             m.resolutionHelper = fakes;
-            m.analytics = fakes;
-            m.socialCtrl = fakes;
-            m.iapCtrl = fakes;
-            m.debugTool = fakes;
+            m.debugPages = fakes;
             m.dieStorysCtrl = fakes;
             var ui = (UIRootControlller)m.uiRootCtrl;
             ui.uiDifficult = fakes;
             ui.uiSaveGame = fakes;
             configure?.Invoke(m);
         });
-        host.Step();
+        Frame();
         return main;
+    }
+
+    public string dataFolder => folder.path;
+
+    /// <summary>One frame with the debug window's GUI pass, as the desktop draw pass would paint it.</summary>
+    public void Frame(float seconds = HeadlessHost.DEFAULT_FRAME)
+    {
+        host.Step(seconds);
+        painter.Clear();
+        ((IScreenDrawer)main.debugTool).DrawScreen(painter);
+    }
+
+    /// <summary>Opens the debug window, chooses the page's tab and clicks the page's button.</summary>
+    public void ClickInDebugWindow(string tab, string button)
+    {
+        main.debugTool.showWindow = true;
+        Frame();
+        ClickDrawn(tab);
+        ClickDrawn(button);
+    }
+
+    private void ClickDrawn(string label)
+    {
+        var rect = painter.ControlOf(label) ?? throw new InvalidOperationException($"\"{label}\" was not drawn.");
+        input.MoveTo(rect.center);
+        input.PressMouse();
+        Frame();
+        input.ReleaseMouse();
+        Frame();
     }
 
     public UIRootControlller uiRoot => (UIRootControlller)main.uiRootCtrl;
     public UIMainMenuController mainMenu => uiRoot.uiMainMenu;
 
-    /// <summary>The recorded calls and the root object's start-up steps, in order.</summary>
+    private static readonly string[] RECORDED =
+    {
+        RecordingServices.PREFIX, "[MainCtrl] Init", "SaveFile: ", "[UIMainMenu] ShowBuildVersion", "[Analytics] ",
+        "[SOCIAL] Initialize", "[IAP] Initialize", "[RateUs] ", "[Achievement] ",
+    };
+
+    /// <summary>The recorded calls, the root object's start-up steps and the services' own lines, in order.</summary>
     public List<string> Calls() => log.messages
-        .Where(m => m.StartsWith(RecordingServices.PREFIX, StringComparison.Ordinal) || m.StartsWith("[MainCtrl] Init", StringComparison.Ordinal)
-                    || m.StartsWith("SaveFile: ", StringComparison.Ordinal) || m.StartsWith("[UIMainMenu] ShowBuildVersion", StringComparison.Ordinal))
+        .Where(m => RECORDED.Any(prefix => m.StartsWith(prefix, StringComparison.Ordinal)))
         .Select(m => m.StartsWith(RecordingServices.PREFIX, StringComparison.Ordinal) ? m.Substring(RecordingServices.PREFIX.Length) : m)
         .ToList();
 
@@ -85,7 +126,11 @@ public sealed class BootFixture : IDisposable
     public List<string> StageScenes() => host.kernel.scenes.loadedScenes
         .Where(s => s.isLoaded && s.name != "Boot" && s.name != "DieStorys").Select(s => s.name).ToList();
 
-    public void Run(float seconds) => host.Advance(seconds);
+    public void Run(float seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / HeadlessHost.DEFAULT_FRAME - 1e-6);
+        for (int i = 0; i < frames; i++) Frame();
+    }
 
     /// <summary>Steps until the stage's controller of that scene has started, or fails.</summary>
     public StageController WaitForStage(string sceneName)
@@ -111,6 +156,7 @@ public sealed class BootFixture : IDisposable
         GoogleDataController.ResetForTests();
         StageController.ResetForTests();
         MultiPlatformController.ResetForTests();
+        Singleton<AnalyticsController>.ResetForTests();
     }
 
     public void Dispose()
@@ -119,6 +165,7 @@ public sealed class BootFixture : IDisposable
         PreferenceFile.UseSharedForTests(null);
         host.Dispose();
         ResetSingletons();
+        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, _previousDataFolder);
         folder.Dispose();
     }
 }

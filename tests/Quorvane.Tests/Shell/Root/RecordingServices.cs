@@ -8,8 +8,8 @@ namespace Quorvane.Tests.Shell.Root;
 /// Stands in for every service the root object is handed: each call is written to the log as "[Fake] " and the
 /// call, so a test reads the whole start-up, fakes and real services alike, as one recorded sequence.
 /// </summary>
-public sealed class RecordingServices : IAudioService, IResolutionService, IAnalyticsService, ISocialService, IPurchaseService,
-    IDebugPages, IDieStorysController, IUIDifficultController, IUISaveGameController
+public sealed class RecordingServices : IAudioService, IResolutionService, IDebugPages, IDieStorysController,
+    IUIDifficultController, IUISaveGameController
 {
     public const string PREFIX = "[Fake] ";
 
@@ -45,23 +45,6 @@ public sealed class RecordingServices : IAudioService, IResolutionService, IAnal
     }
 
     public void SetResolution(int width, int height) => Record($"SetResolution {width}x{height}");
-
-    public void Init(SaveManager saveManager) => Record("Analytics.Init");
-    public void SendFirstInteraction(string actionId) => Record("FirstInteraction " + actionId);
-
-    void ISocialService.Init() => Record("Social.Init");
-
-    public void CheckRateUs(string currentStageName, Action callback)
-    {
-        Record("CheckRateUs " + currentStageName);
-        callback();
-    }
-
-    public void CheckRateUsOnComplete() => Record("CheckRateUsOnComplete");
-    public void CheckAllHeroJoined() => Record("CheckAllHeroJoined");
-    public void CheckAllStoreItems(string stageName, bool isCheckAllStoreItems) => Record($"CheckAllStoreItems {stageName} {isCheckAllStoreItems}");
-
-    void IPurchaseService.Init() => Record("IAP.Init");
 
     public void RegisterPages(MainController mainCtrl) => Record("Debug.RegisterPages");
 

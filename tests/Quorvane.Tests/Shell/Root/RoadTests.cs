@@ -61,8 +61,8 @@ public sealed class RoadTests : IDisposable
         _boot.mainMenu.OnStartClick();
         // The second click is refused by the closed gate but still counts as an interaction.
         _boot.mainMenu.OnStartClick();
-        Assert.Equal(new[] { "FirstInteraction StartGame", "SaveFile: OptionInfo", "SaveFile: PlayerInfo", "Difficult.Show False True",
-            "MuteBGM 2 1", "FirstInteraction StartGame" }, _boot.Calls());
+        Assert.Equal(new[] { "[Analytics] FirstInteraction", "SaveFile: OptionInfo", "SaveFile: PlayerInfo", "Difficult.Show False True",
+            "MuteBGM 2 1", "[Analytics] FirstInteraction" }, _boot.Calls());
 
         _boot.Run(0.5f);
         Assert.True(main.screenFader.isFading);
@@ -119,7 +119,7 @@ public sealed class RoadTests : IDisposable
         Assert.True(writes.IndexOf("DeleteFile: ActionProgress") < writes.IndexOf("SaveFile: IAPInfo"), string.Join(" | ", writes));
         // The tutorial row names the next stage: no slot screen, no rate prompt.
         Assert.DoesNotContain("SaveGame.Show", _boot.Calls());
-        Assert.DoesNotContain(_boot.Calls(), c => c.StartsWith("CheckRateUs ", StringComparison.Ordinal));
+        Assert.DoesNotContain("[RateUs] CheckRateUs Validate", _boot.Calls());
         Assert.Contains("[MainCtrl] The Stage alreay got Coin: 5", _boot.log.messages);
 
         var wallet = _boot.OnDisk<IAPInfo>("IAPInfo")!;
@@ -187,8 +187,8 @@ public sealed class RoadTests : IDisposable
         Assert.Equal(2, stored.characters["CharData_HeroMaxson"].stress);
         Assert.Equal(2, stored.characters["CharData_HeroDoc"].stress);
         Assert.Equal(0, stored.characters["CharData_HeroBob"].stress);
-        Assert.Contains("CheckAllHeroJoined", _boot.Calls());
-        Assert.Contains("CheckAllStoreItems Stage_Tutorial False", _boot.Calls());
+        Assert.Contains(_boot.Calls(), c => c.StartsWith("[Achievement] ACH_ALL_HERO_JOINED CHECK", StringComparison.Ordinal));
+        Assert.Contains(_boot.Calls(), c => c.StartsWith("[Achievement] ACH_CHECK_ALL_STOREITEMS CHECK", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -204,14 +204,14 @@ public sealed class RoadTests : IDisposable
         WinAndWait(stage, () => _boot.IsLoaded(ConstValue.STAGE_CAMP));
 
         var calls = _boot.Calls();
-        Assert.True(calls.IndexOf("SaveGame.Show") < calls.IndexOf("CheckRateUs Stage_SaveDoc"), string.Join(" | ", calls));
+        Assert.True(calls.IndexOf("SaveFile: IAPInfo") < calls.IndexOf("SaveGame.Show"), string.Join(" | ", calls));
+        Assert.True(calls.IndexOf("SaveGame.Show") < calls.IndexOf("[RateUs] CheckRateUs Validate"), string.Join(" | ", calls));
         Assert.Equal(new[] { ConstValue.STAGE_CAMP }, _boot.StageScenes());
         Assert.Null(StageController.currentStageCtrl);
         Assert.Equal(0f, main.screenFader.alpha);
         Assert.Equal(ConstValue.STAGE_CAMP, _boot.OnDisk<PlayerInfo>("PlayerInfo")!.currentStageName);
 
-        var camp = EngineObject.FindObjectOfType<CampController>()!;
-        Assert.True(camp.debugPanel!.Click(CampController.LEAVE));
+        _boot.ClickInDebugWindow("CampCtrl", CampController.LEAVE);
         var next = _boot.WaitForStage("Stage_PushBox");
 
         var stored = _boot.OnDisk<PlayerInfo>("PlayerInfo")!;
@@ -231,7 +231,7 @@ public sealed class RoadTests : IDisposable
         profile.survivalDay = 99;
         _boot.log.Clear();
 
-        Assert.True(stage.debugPanel!.Click(StageController.SAVE_EXIT));
+        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.SAVE_EXIT);
         Assert.True(_boot.host.StepUntil(() => _boot.mainMenu.isShown, 200));
         _boot.Run(1.2f);
 
@@ -253,7 +253,7 @@ public sealed class RoadTests : IDisposable
         main.saveManager.iapInfo!.freeUndoThisRoundCnt = 0;
         _boot.log.Clear();
 
-        Assert.True(stage.debugPanel!.Click(StageController.LOSE_REPLAY));
+        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE_REPLAY);
         Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 500));
 
         Assert.Equal(new[] { "DeleteFile: ActionProgress", "DeleteFile: RoundProgress", "DeleteFile: LastRoundProgress0",
@@ -271,7 +271,7 @@ public sealed class RoadTests : IDisposable
         var stage = _boot.StartNewGameIntoTutorial();
         _boot.log.Clear();
 
-        Assert.True(stage.debugPanel!.Click(StageController.LOSE_UNDO));
+        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE_UNDO);
         Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 500));
 
         Assert.Empty(_boot.StoreWrites());

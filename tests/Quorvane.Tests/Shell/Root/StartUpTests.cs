@@ -16,7 +16,7 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "[MainCtrl] Init Analytics", "Analytics.Init",
+            "[MainCtrl] Init Analytics", "[Analytics] Init",
             "[MainCtrl] Init DieStorys", "DieStorys.Load started",
             "[MainCtrl] Init Localization",
             "[MainCtrl] Init SaveManager",
@@ -24,10 +24,10 @@ public sealed class StartUpTests : IDisposable
             "[MainCtrl] Init GoogleData",
             "[MainCtrl] Init Language", "SaveFile: OptionInfo",
             "[MainCtrl] Init MultiPlatform",
-            "[MainCtrl] Init Social", "Social.Init",
-            "[MainCtrl] Init IAP", "IAP.Init",
+            "[MainCtrl] Init Social", "[SOCIAL] Initialize", "[SOCIAL] Initialize Use emptySocialLink",
+            "[MainCtrl] Init IAP", "[IAP] Initialize: GOOGLE_PLAY",
             "[MainCtrl] Init StageManager",
-            "[UIMainMenu] ShowBuildVersion Done, version: 0.1.0", "PlayBGM Main 2 2 True", "CheckRateUsOnComplete",
+            "[UIMainMenu] ShowBuildVersion Done, version: 0.1.0", "PlayBGM Main 2 2 True", "[RateUs] CheckRateUsOnComplete Validate",
             "[MainCtrl] Init DebugTool", "Debug.RegisterPages",
             // Before the first frame.
             "Snapshot General 0.5", "SetBGMValue -5", "SetSFXValue 0", "InitDialogueAudioSource",
