@@ -83,7 +83,12 @@ public sealed class BootFixture : IDisposable
 
     private void ClickDrawn(string label)
     {
-        var rect = painter.ControlOf(label) ?? throw new InvalidOperationException($"\"{label}\" was not drawn.");
+        ClickAt(painter.ControlOf(label) ?? throw new InvalidOperationException($"\"{label}\" was not drawn."));
+    }
+
+    /// <summary>A mouse click at the rectangle's centre, over two frames.</summary>
+    public void ClickAt(RectangleF rect)
+    {
         input.MoveTo(rect.center);
         input.PressMouse();
         Frame();

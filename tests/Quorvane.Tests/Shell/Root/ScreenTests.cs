@@ -11,15 +11,6 @@ public sealed class ScreenTests : IDisposable
     private readonly BootFixture _boot = new();
     public void Dispose() => _boot.Dispose();
 
-    private void ClickAt(RectangleF rect)
-    {
-        _boot.input.MoveTo(rect.center);
-        _boot.input.PressMouse();
-        _boot.Frame();
-        _boot.input.ReleaseMouse();
-        _boot.Frame();
-    }
-
     [Fact]
     public void ClickingNewGameOnTheScreenStartsTheGameInTheChosenLanguage()
     {
@@ -30,7 +21,7 @@ public sealed class ScreenTests : IDisposable
         Assert.DoesNotContain("ErrorLocalKey", menu.startText.text);
         Assert.Equal("0.1.0", menu.versionText!.text);
 
-        ClickAt(menu.startButton!.GetComponent<RectTransform>()!.screenRect);
+        _boot.ClickAt(menu.startButton!.GetComponent<RectTransform>()!.screenRect);
 
         Assert.Contains("[Analytics] FirstInteraction", _boot.log.messages);
         Assert.False(menu.access.access);
@@ -42,7 +33,7 @@ public sealed class ScreenTests : IDisposable
     {
         _boot.Boot();
         _boot.Frame();
-        ClickAt(_boot.mainMenu.quitButton!.GetComponent<RectTransform>()!.screenRect);
+        _boot.ClickAt(_boot.mainMenu.quitButton!.GetComponent<RectTransform>()!.screenRect);
         Assert.True(_boot.host.kernel.quitRequested);
     }
 
