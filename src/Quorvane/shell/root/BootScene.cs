@@ -7,15 +7,15 @@ namespace Quorvane;
 /// The boot scene, composed in code: the event system, the main camera, the design-data tables, the localisation
 /// and layout services, the UI root (set up before the root object, so its screens exist for the root's set-up),
 /// the screen fade, the stage manager with the stage scenes registered, the social platform, the purchase service,
-/// the developer window, and last the root object.
+/// the developer window, the audio service, and last the root object.
 /// </summary>
 public static class BootScene
 {
     /// <summary>
     /// Composes the boot scene. <paramref name="configure"/> may replace services of the root object before its
-    /// set-up runs (tests hand in their own).
+    /// set-up runs (tests hand in their own); <paramref name="audio"/> replaces the shipped clip tables.
     /// </summary>
-    public static MainController Compose(Action<MainController>? configure = null)
+    public static MainController Compose(Action<MainController>? configure = null, AudioContent? audio = null)
     {
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         TitleScreen.ComposeCamera(null);
@@ -40,6 +40,7 @@ public static class BootScene
         var social = new SceneObject("SocialController").AddComponent<SocialController>();
         var iap = new SceneObject("IAPController").AddComponent<IAPController>();
         var debugTool = new SceneObject("DebugTool").AddComponent<DebugToolBase>();
+        var audioCtrl = AudioController.Create(new SceneObject("AudioController"), audio ?? AudioContent.Load(AudioContent.defaultFolder));
         var pending = new PendingServices();
         var rootObject = new SceneObject("MainController");
         // The root's set-up runs when it wakes: its services are handed over first.
@@ -50,7 +51,7 @@ public static class BootScene
         main.screenFader = fader;
         main.localizationCtrl = localization;
         main.multiPlatformCtrl = multiPlatform;
-        main.audioCtrl = pending;
+        main.audioCtrl = audioCtrl;
         main.resolutionHelper = pending;
         main.socialCtrl = social;
         main.iapCtrl = iap;

@@ -14,8 +14,6 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
 {
     private const string TAG = "[MainCtrl] ";
     public const string PLATFORM_KEY = "Mobile";
-    public const string BGM_MAIN = "Main";
-    public const string SNAPSHOT_GENERAL = "General";
     /// <summary>The bonus of a game stage in which no hero was attacked.</summary>
     public const int NO_UNDER_ATTACKED_COINS = 3;
 
@@ -25,7 +23,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     public StageManager stageManager = null!;
     public IResolutionService resolutionHelper = null!;
     public IUIRootControlller uiRootCtrl = null!;
-    public IAudioService audioCtrl = null!;
+    public AudioController audioCtrl = null!;
     public SocialController socialCtrl = null!;
     public IAPController iapCtrl = null!;
     /// <summary>The developer window; stages and the camp add their pages to it.</summary>
@@ -110,10 +108,10 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
 
     void IStart.Start()
     {
-        audioCtrl.TransitionToSnapshot(SNAPSHOT_GENERAL, 0.5f);
+        audioCtrl.TransitionToSnapshot(AudioSnapshot.General, 0.5f);
         audioCtrl.SetBGMValue(options.bgmValue);
         audioCtrl.SetSFXValue(options.sfxValue);
-        audioCtrl.InitDialogueAudioSource();
+        // The story package's music source joins the effects group here once the story package is in the boot scene.
     }
 
     void IApplicationPause.OnApplicationPause(bool pauseStatus)
@@ -121,6 +119,8 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         // Keeps the banked playing time and option changes when the game is sent to the background.
         if (pauseStatus) saveManager.SaveOptionInfo();
     }
+
+    private void MuteBGM(float outDuration, float inDuration) => audioCtrl.PlayBGM(AudioBGM.MUTE, outDuration, inDuration, true, true);
 
     private void Step(string name) => Log.Info(TAG + "Init " + name, this);
 
@@ -187,7 +187,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     public void ShowMainMenu(bool playMainBGM)
     {
         uiRootCtrl.uiMainMenuCtrl.Show(this);
-        if (playMainBGM) audioCtrl.PlayBGM(BGM_MAIN, 2f, 2f, true, false);
+        if (playMainBGM) audioCtrl.PlayBGM(AudioBGM.Main, 2f, 2f, true, false);
         socialCtrl.CheckRateUsOnComplete();
     }
 
@@ -218,7 +218,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
             BackToMainMenuAfterFailure();
             return;
         }
-        audioCtrl.MuteBGM(2f, 1f);
+        MuteBGM(2f, 1f);
         FadeScreen(1f, 1f, () =>
         {
             uiRootCtrl.uiMainMenuCtrl.Free();
@@ -229,7 +229,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     /// <summary>After a victory: rewards, coins, records, then the next scene behind two blackouts.</summary>
     public void CompleteStage(IStageController stageCtrl)
     {
-        audioCtrl.MuteBGM(1f, 1f);
+        MuteBGM(1f, 1f);
         uiRootCtrl.ShowUIBg(1f, Color.Black, () => CompleteStageInBlack(stageCtrl));
     }
 
@@ -305,7 +305,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     /// <summary>Leaves the camp for the stage the world map chose.</summary>
     public void ExitStageCamp(string nextStage)
     {
-        audioCtrl.MuteBGM(1f, 1f);
+        MuteBGM(1f, 1f);
         FadeScreen(1f, 1f, () =>
         {
             if (!stageManager.CanLoadStage(nextStage))

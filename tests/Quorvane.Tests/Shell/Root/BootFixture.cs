@@ -47,9 +47,12 @@ public sealed class BootFixture : IDisposable
     /// <summary>Composes the boot scene with the recorded services and runs the first frame.</summary>
     public MainController Boot(Action<MainController>? configure = null)
     {
+        // Two short music clips stand for the shipped ones, which take long to make.
+        var audio = new AudioContent();
+        audio.bgmDB.datas.Add(new AudioLinker(nameof(AudioBGM.Main), new AudioClip(MAIN_MUSIC, 4410, 44100)));
+        audio.bgmDB.datas.Add(new AudioLinker(nameof(AudioBGM.Camp), new AudioClip("CampMusic", 4410, 44100)));
         main = BootScene.Compose(m =>
         {
-            m.audioCtrl = fakes;
             m.resolutionHelper = fakes;
             m.debugPages = fakes;
             m.dieStorysCtrl = fakes;
@@ -57,12 +60,30 @@ public sealed class BootFixture : IDisposable
             ui.uiDifficult = fakes;
             ui.uiSaveGame = fakes;
             configure?.Invoke(m);
-        });
+        }, audio);
         Frame();
         return main;
     }
 
+    public const string MAIN_MUSIC = "MainMusic";
+
     public string dataFolder => folder.path;
+
+    /// <summary>The clip of the current music source while it plays (not fading out); none otherwise.</summary>
+    public string? music
+    {
+        get
+        {
+            var source = main.audioCtrl.bgmAudioGroup.GetCurrentSrc();
+            return source != null && source.isPlaying ? source.clip?.name : null;
+        }
+    }
+
+    public float Mixer(string parameter)
+    {
+        Assert.True(main.audioCtrl.mixer!.GetFloat(parameter, out float value));
+        return value;
+    }
 
     /// <summary>One frame with the debug window's GUI pass, as the desktop draw pass would paint it.</summary>
     public void Frame(float seconds = HeadlessHost.DEFAULT_FRAME)

@@ -8,7 +8,7 @@ namespace Quorvane.Tests.Shell.Root;
 /// Stands in for every service the root object is handed: each call is written to the log as "[Fake] " and the
 /// call, so a test reads the whole start-up, fakes and real services alike, as one recorded sequence.
 /// </summary>
-public sealed class RecordingServices : IAudioService, IResolutionService, IDebugPages, IDieStorysController,
+public sealed class RecordingServices : IResolutionService, IDebugPages, IDieStorysController,
     IUIDifficultController, IUISaveGameController
 {
     public const string PREFIX = "[Fake] ";
@@ -17,18 +17,6 @@ public sealed class RecordingServices : IAudioService, IResolutionService, IDebu
     public Point minResolution = new(427, 240);
 
     private static void Record(string call) => Log.Info(PREFIX + call);
-
-    public bool PlayBGM(string key, float outDuration, float inDuration, bool isLoop, bool isSamePoint)
-    {
-        Record($"PlayBGM {key} {outDuration} {inDuration} {isLoop}");
-        return true;
-    }
-
-    public void MuteBGM(float outDuration, float inDuration) => Record($"MuteBGM {outDuration} {inDuration}");
-    public void TransitionToSnapshot(string snapshot, float timeToReach) => Record($"Snapshot {snapshot} {timeToReach}");
-    public void SetBGMValue(float value) => Record($"SetBGMValue {value}");
-    public void SetSFXValue(float value) => Record($"SetSFXValue {value}");
-    public void InitDialogueAudioSource() => Record("InitDialogueAudioSource");
 
     void IResolutionService.Init() => Record("Resolution.Init");
 

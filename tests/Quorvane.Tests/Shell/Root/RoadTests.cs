@@ -62,7 +62,7 @@ public sealed class RoadTests : IDisposable
         // The second click is refused by the closed gate but still counts as an interaction.
         _boot.mainMenu.OnStartClick();
         Assert.Equal(new[] { "[Analytics] FirstInteraction", "SaveFile: OptionInfo", "SaveFile: PlayerInfo", "Difficult.Show False True",
-            "MuteBGM 2 1", "[Analytics] FirstInteraction" }, _boot.Calls());
+            "[Analytics] FirstInteraction" }, _boot.Calls());
 
         _boot.Run(0.5f);
         Assert.True(main.screenFader.isFading);
@@ -74,6 +74,8 @@ public sealed class RoadTests : IDisposable
         Assert.Equal(1f, main.screenFader.alpha);
         _boot.Run(1.1f);
         Assert.Equal(0f, main.screenFader.alpha);
+        // The menu music has faded out.
+        Assert.Null(_boot.music);
 
         var stored = _boot.OnDisk<PlayerInfo>("PlayerInfo")!;
         Assert.False(stored.isNewPlayer);
@@ -218,7 +220,6 @@ public sealed class RoadTests : IDisposable
         Assert.Equal("Stage_PushBox", stored.currentStageName);
         Assert.Equal(new[] { "Stage_PushBox" }, _boot.StageScenes());
         Assert.Equal("Stage_PushBox", main.stageManager.GetCurrentStageName());
-        Assert.Contains("MuteBGM 1 1", _boot.Calls());
         Assert.Same(next, StageController.currentStageCtrl);
         Assert.Empty(_boot.Errors());
     }
@@ -239,7 +240,7 @@ public sealed class RoadTests : IDisposable
         Assert.Null(main.stageManager.currentStage);
         Assert.Equal(0, main.saveManager.playerInfo!.survivalDay);
         Assert.DoesNotContain("SaveFile: PlayerInfo", _boot.StoreWrites());
-        Assert.Contains("PlayBGM Main 2 2 True", _boot.Calls());
+        Assert.Equal(BootFixture.MAIN_MUSIC, _boot.music);
         Assert.Equal(0f, main.screenFader.alpha);
         Assert.True(_boot.mainMenu.access.access);
     }

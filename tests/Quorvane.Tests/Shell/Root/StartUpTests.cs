@@ -27,13 +27,15 @@ public sealed class StartUpTests : IDisposable
             "[MainCtrl] Init Social", "[SOCIAL] Initialize", "[SOCIAL] Initialize Use emptySocialLink",
             "[MainCtrl] Init IAP", "[IAP] Initialize: GOOGLE_PLAY",
             "[MainCtrl] Init StageManager",
-            "[UIMainMenu] ShowBuildVersion Done, version: 0.1.0", "PlayBGM Main 2 2 True", "[RateUs] CheckRateUsOnComplete Validate",
+            "[UIMainMenu] ShowBuildVersion Done, version: 0.1.0", "[RateUs] CheckRateUsOnComplete Validate",
             "[MainCtrl] Init DebugTool", "Debug.RegisterPages",
-            // Before the first frame.
-            "Snapshot General 0.5", "SetBGMValue -5", "SetSFXValue 0", "InitDialogueAudioSource",
             "DieStorys.Load done",
         }, _boot.Calls());
         Assert.Contains("[MainCtrl] First play, language EN -> DE", _boot.log.messages);
+        // The main music, and before the first frame the general mix with the stored volumes.
+        Assert.Equal(BootFixture.MAIN_MUSIC, _boot.music);
+        Assert.Equal(nameof(AudioSnapshot.General), _boot.main.audioCtrl.mixer!.currentSnapshot?.name);
+        Assert.Equal((-5f, 0f), (_boot.Mixer(AudioController.GROUP_BGM), _boot.Mixer(AudioController.GROUP_SFX)));
 
         var stored = _boot.OnDisk<OptionInfo>("OptionInfo")!;
         Assert.Equal("DE", stored.language);
@@ -62,8 +64,7 @@ public sealed class StartUpTests : IDisposable
         int from = calls.IndexOf("[MainCtrl] Init Resolution");
         Assert.Equal(new[] { "[MainCtrl] Init Resolution", "Resolution.Init", "ValidateResolution 1920x1080", "SetResolution 1920x1080",
             "[MainCtrl] Init GoogleData", "[MainCtrl] Init Language", "SaveFile: OptionInfo" }, calls.Skip(from).Take(7));
-        Assert.Contains("SetBGMValue -20", calls);
-        Assert.Contains("SetSFXValue -7", calls);
+        Assert.Equal((-20f, -7f), (_boot.Mixer(AudioController.GROUP_BGM), _boot.Mixer(AudioController.GROUP_SFX)));
         Assert.DoesNotContain(_boot.log.messages, m => m.Contains("First play"));
         Assert.Equal("JP", LocalizationController.instance!.GetCurrentLanguage());
         Assert.Equal("JP", _boot.OnDisk<OptionInfo>("OptionInfo")!.language);
