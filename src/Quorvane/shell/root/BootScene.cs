@@ -34,6 +34,7 @@ public static class BootScene
         var uiRoot = new SceneObject("UIRoot").AddComponent<UIRootControlller>();
         var fader = ScreenFader.Create();
         var stageManager = new SceneObject("StageManager").AddComponent<StageManager>();
+        var resources = new SceneObject("ResourceController").AddComponent<ResourceController>();
         StageScenes.RegisterAll(tables.stageSettingDB);
         DieStorysController.RegisterScene();
 
@@ -47,6 +48,7 @@ public static class BootScene
         rootObject.SetActive(false);
         var main = rootObject.AddComponent<MainController>();
         main.stageManager = stageManager;
+        main.resourceCtrl = resources;
         main.uiRootCtrl = uiRoot;
         main.screenFader = fader;
         main.localizationCtrl = localization;

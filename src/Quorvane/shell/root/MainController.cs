@@ -21,6 +21,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
 
     // Services set in the boot scene; only read by code.
     public StageManager stageManager = null!;
+    public ResourceController resourceCtrl = null!;
     public IResolutionService resolutionHelper = null!;
     public IUIRootControlller uiRootCtrl = null!;
     public AudioController audioCtrl = null!;
