@@ -39,6 +39,7 @@ public sealed class DesktopHost : Game
         Window.AllowUserResizing = true;
         Window.Title = options.title;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Screen.Use(kernel, new MonoGameDisplay(_graphics));
     }
 
     public Kernel kernel { get; }
