@@ -8,6 +8,7 @@ public sealed class DieStorysController : IDieStorysController
 {
     public readonly string sceneName = "DieStorys";
     public float saveTimeScale = 1f;
+    public CameraController? camCtrl { get; set; }
     /// <summary>The loaded death-story scene; none before it has loaded.</summary>
     public Scene? scene;
 

@@ -4,10 +4,11 @@ using TrelUtil;
 namespace Quorvane;
 
 /// <summary>
-/// The boot scene, composed in code: the event system, the main camera, the design-data tables, the localisation
-/// and layout services, the UI root (set up before the root object, so its screens exist for the root's set-up),
-/// the screen fade, the stage manager with the stage scenes registered, the social platform, the purchase service,
-/// the developer window, the audio service, and last the root object.
+/// The boot scene, composed in code: the event system, the design-data tables, the localisation and layout
+/// services, the UI root (set up before the root object, so its screens exist for the root's set-up), the screen
+/// fade, the stage manager with the stage scenes registered, the social platform, the purchase service, the
+/// developer window, the audio service, the resolution helper, the map camera rig (with the main camera), the
+/// effects, and last the root object.
 /// </summary>
 public static class BootScene
 {
@@ -18,7 +19,6 @@ public static class BootScene
     public static MainController Compose(Action<MainController>? configure = null, AudioContent? audio = null)
     {
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        TitleScreen.ComposeCamera(null);
 
         var tables = DataTables.LoadAll();
         var googleData = new SceneObject("GoogleDataController").AddComponent<GoogleDataController>();
@@ -41,12 +41,16 @@ public static class BootScene
         var social = new SceneObject("SocialController").AddComponent<SocialController>();
         var iap = new SceneObject("IAPController").AddComponent<IAPController>();
         var debugTool = new SceneObject("DebugTool").AddComponent<DebugToolBase>();
+        var resolution = new SceneObject("ResolutionHelper").AddComponent<ResolutionHelper>();
         var audioCtrl = AudioController.Create(new SceneObject("AudioController"), audio ?? AudioContent.Load(AudioContent.defaultFolder));
-        var pending = new PendingServices();
+        var pending = new PendingDebugPages();
         var rootObject = new SceneObject("MainController");
         // The root's set-up runs when it wakes: its services are handed over first.
         rootObject.SetActive(false);
         var main = rootObject.AddComponent<MainController>();
+        // The map camera's rig holds the main camera; it takes the root's save store for its border-scroll option.
+        main.camCtrl = CameraRigBuilder.Build(null, main.saveManager);
+        main.effectCtrl = EffectTemplates.Build(null, null, ZombieAttackOverlay.Create(null));
         main.stageManager = stageManager;
         main.resourceCtrl = resources;
         main.uiRootCtrl = uiRoot;
@@ -54,7 +58,7 @@ public static class BootScene
         main.localizationCtrl = localization;
         main.multiPlatformCtrl = multiPlatform;
         main.audioCtrl = audioCtrl;
-        main.resolutionHelper = pending;
+        main.resolutionHelper = resolution;
         main.socialCtrl = social;
         main.iapCtrl = iap;
         main.debugTool = debugTool;

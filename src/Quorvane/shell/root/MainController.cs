@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 using TrelUtil;
@@ -22,7 +21,9 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     // Services set in the boot scene; only read by code.
     public StageManager stageManager = null!;
     public ResourceController resourceCtrl = null!;
-    public IResolutionService resolutionHelper = null!;
+    public CameraController camCtrl = null!;
+    public EffectController effectCtrl = null!;
+    public ResolutionHelper resolutionHelper = null!;
     public IUIRootControlller uiRootCtrl = null!;
     public AudioController audioCtrl = null!;
     public SocialController socialCtrl = null!;
@@ -44,7 +45,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     public GoogleDataController? googleDataCtrl;
 
     /// <summary>The system's language, read once on the first run.</summary>
-    public Func<CultureInfo> systemLanguage = () => CultureInfo.CurrentUICulture;
+    public Func<SystemLanguage> systemLanguage = () => SystemLocale.systemLanguage;
 
     // Developer test switches; set only from the developer pages, the first four cleared at every start-up.
     public bool isFastTestMode;
@@ -68,6 +69,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         Step("Analytics");
         Singleton<AnalyticsController>.instance?.Init(saveManager);
         Step("DieStorys");
+        dieStorysCtrl.camCtrl = camCtrl;
         StartRoutine(dieStorysCtrl.LoadDieSceneAndGetFlowchat());
         Step("Localization");
         localizationCtrl.Init();
@@ -75,7 +77,9 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         saveManager.Init();
         Step("Resolution");
         resolutionHelper.Init();
-        InitResolution();
+        // The stored play resolution unless it is below the minimum, else the one derived from the screen, which the
+        // first run also applies and stores. The options are saved by the language step.
+        resolutionHelper.ApplyStoredResolution(options);
         Step("GoogleData");
         googleDataCtrl = FindObjectOfType<GoogleDataController>();
         if (googleDataCtrl == null) Log.Error(TAG + "No GoogleDataController in the boot scene", this);
@@ -125,44 +129,17 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
 
     private void Step(string name) => Log.Info(TAG + "Init " + name, this);
 
-    /// <summary>
-    /// The stored play resolution when it is not below the minimum, else the one derived from the screen, which
-    /// the first run also applies and stores. The options are saved by the language step.
-    /// </summary>
-    private void InitResolution()
-    {
-        if (options.isInitResolution)
-        {
-            var resolution = options.resolution;
-            if (!resolutionHelper.ValidateResolution(resolution))
-            {
-                resolution = resolutionHelper.ResetDestinationResolution();
-                options.resolution = resolution;
-            }
-            resolutionHelper.SetResolution(resolution.X, resolution.Y);
-            return;
-        }
-        options.resolution = resolutionHelper.ResetDestinationResolution();
-        options.isInitResolution = true;
-    }
-
     /// <summary>The game's language code for a system language: the seven supported ones, else English.</summary>
-    public static string LanguageCodeOf(CultureInfo culture)
+    public static string LanguageCodeOf(SystemLanguage language) => language switch
     {
-        for (var c = culture; !string.IsNullOrEmpty(c.Name); c = c.Parent)
-        {
-            switch (c.Name)
-            {
-                case "zh-Hans": case "zh-CN": case "zh-SG": return ConstValue.LANGUAGE_CN;
-                case "zh-Hant": case "zh-TW": case "zh-HK": case "zh-MO": case "zh": return ConstValue.LANGUAGE_TW;
-                case "de": return ConstValue.LANGUAGE_DE;
-                case "ja": return ConstValue.LANGUAGE_JP;
-                case "ru": return ConstValue.LANGUAGE_RU;
-                case "es": return ConstValue.LANGUAGE_ES;
-            }
-        }
-        return ConstValue.LANGUAGE_EN;
-    }
+        SystemLanguage.Chinese or SystemLanguage.ChineseTraditional => ConstValue.LANGUAGE_TW,
+        SystemLanguage.ChineseSimplified => ConstValue.LANGUAGE_CN,
+        SystemLanguage.German => ConstValue.LANGUAGE_DE,
+        SystemLanguage.Japanese => ConstValue.LANGUAGE_JP,
+        SystemLanguage.Russian => ConstValue.LANGUAGE_RU,
+        SystemLanguage.Spanish => ConstValue.LANGUAGE_ES,
+        _ => ConstValue.LANGUAGE_EN,
+    };
 
     // Services lent to others
 

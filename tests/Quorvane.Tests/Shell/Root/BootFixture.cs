@@ -53,7 +53,6 @@ public sealed class BootFixture : IDisposable
         audio.bgmDB.datas.Add(new AudioLinker(nameof(AudioBGM.Camp), new AudioClip("CampMusic", 4410, 44100)));
         main = BootScene.Compose(m =>
         {
-            m.resolutionHelper = fakes;
             m.debugPages = fakes;
             m.dieStorysCtrl = fakes;
             var ui = (UIRootControlller)m.uiRootCtrl;
@@ -117,13 +116,16 @@ public sealed class BootFixture : IDisposable
         Frame();
     }
 
+    /// <summary>The headless display: 1920 x 1080 unless a test sets it before booting.</summary>
+    public FakeDisplay display => (FakeDisplay)Screen.service;
+
     public UIRootControlller uiRoot => (UIRootControlller)main.uiRootCtrl;
     public UIMainMenuController mainMenu => uiRoot.uiMainMenu;
 
     private static readonly string[] RECORDED =
     {
         RecordingServices.PREFIX, "[MainCtrl] Init", "SaveFile: ", "[UIMainMenu] ShowBuildVersion", "[Analytics] ",
-        "[SOCIAL] Initialize", "[IAP] Initialize", "[RateUs] ", "[Achievement] ",
+        "[SOCIAL] Initialize", "[IAP] Initialize", "[RateUs] ", "[Achievement] ", "[ValidateResolution] ", "[ResolutionHelper] ",
     };
 
     /// <summary>The recorded calls, the root object's start-up steps and the services' own lines, in order.</summary>

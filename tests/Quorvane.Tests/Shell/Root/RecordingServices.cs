@@ -1,5 +1,4 @@
 using System.Collections;
-using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 
 namespace Quorvane.Tests.Shell.Root;
@@ -8,31 +7,14 @@ namespace Quorvane.Tests.Shell.Root;
 /// Stands in for every service the root object is handed: each call is written to the log as "[Fake] " and the
 /// call, so a test reads the whole start-up, fakes and real services alike, as one recorded sequence.
 /// </summary>
-public sealed class RecordingServices : IResolutionService, IDebugPages, IDieStorysController,
+public sealed class RecordingServices : IDebugPages, IDieStorysController,
     IUIDifficultController, IUISaveGameController
 {
     public const string PREFIX = "[Fake] ";
 
-    public Point derivedResolution = new(1280, 720);
-    public Point minResolution = new(427, 240);
+    public CameraController? camCtrl { get; set; }
 
     private static void Record(string call) => Log.Info(PREFIX + call);
-
-    void IResolutionService.Init() => Record("Resolution.Init");
-
-    public bool ValidateResolution(Point resolution)
-    {
-        Record($"ValidateResolution {resolution.X}x{resolution.Y}");
-        return resolution.X >= minResolution.X && resolution.Y >= minResolution.Y;
-    }
-
-    public Point ResetDestinationResolution()
-    {
-        Record("ResetDestinationResolution");
-        return derivedResolution;
-    }
-
-    public void SetResolution(int width, int height) => Record($"SetResolution {width}x{height}");
 
     public void RegisterPages(MainController mainCtrl) => Record("Debug.RegisterPages");
 

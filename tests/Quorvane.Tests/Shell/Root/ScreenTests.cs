@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 using TrelUtil;
@@ -14,7 +13,7 @@ public sealed class ScreenTests : IDisposable
     [Fact]
     public void ClickingNewGameOnTheScreenStartsTheGameInTheChosenLanguage()
     {
-        _boot.Boot(m => m.systemLanguage = () => new CultureInfo("de-DE"));
+        _boot.Boot(m => m.systemLanguage = () => SystemLanguage.German);
         var menu = _boot.mainMenu;
         _boot.Frame();
         Assert.Equal(LocalizationController.instance!.GetLocalString(LocalizationKeys.UI_MainMenu_StartGame), menu.startText!.text);

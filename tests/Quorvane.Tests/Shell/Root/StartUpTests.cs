@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using Quorvane.Engine;
 using TrelUtil;
 
 namespace Quorvane.Tests.Shell.Root;
@@ -12,7 +13,7 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void AFirstRunStartsInTheFixedOrderTakesTheSystemLanguageAndStoresTheDerivedResolution()
     {
-        _boot.Boot(m => m.systemLanguage = () => new CultureInfo("de-DE"));
+        _boot.Boot(m => m.systemLanguage = () => SystemLanguage.German);
 
         Assert.Equal(new[]
         {
@@ -20,7 +21,7 @@ public sealed class StartUpTests : IDisposable
             "[MainCtrl] Init DieStorys", "DieStorys.Load started",
             "[MainCtrl] Init Localization",
             "[MainCtrl] Init SaveManager",
-            "[MainCtrl] Init Resolution", "Resolution.Init", "ResetDestinationResolution",
+            "[MainCtrl] Init Resolution",
             "[MainCtrl] Init GoogleData",
             "[MainCtrl] Init Language", "SaveFile: OptionInfo",
             "[MainCtrl] Init MultiPlatform",
@@ -40,7 +41,10 @@ public sealed class StartUpTests : IDisposable
         var stored = _boot.OnDisk<OptionInfo>("OptionInfo")!;
         Assert.Equal("DE", stored.language);
         Assert.True(stored.isInitResolution);
-        Assert.Equal(new Point(1280, 720), stored.resolution);
+        // Derived from the 1920 x 1080 screen: the largest multiple of 240 in height, the screen's aspect.
+        Assert.Equal(new Point(1706, 960), stored.resolution);
+        Assert.Equal((1706, 960, true), (_boot.display.width, _boot.display.height, _boot.display.fullScreen));
+        Assert.Same(_boot.main.camCtrl, _boot.fakes.camCtrl);
         Assert.True(stored.isFirstPlay);
         Assert.Equal("DE", LocalizationController.instance!.GetCurrentLanguage());
         Assert.Same(_boot.main, MainController.instance);
@@ -55,15 +59,17 @@ public sealed class StartUpTests : IDisposable
     {
         _boot.Stored(("OptionInfo", new OptionInfo
         {
-            isFirstPlay = false, language = "JP", isInitResolution = true, resolution = new Point(1920, 1080),
+            isFirstPlay = false, language = "JP", isInitResolution = true, resolution = new Point(1280, 720),
             bgmValue = -20, sfxValue = -7,
         }));
-        _boot.Boot(m => m.systemLanguage = () => new CultureInfo("de-DE"));
+        _boot.Boot(m => m.systemLanguage = () => SystemLanguage.German);
 
         var calls = _boot.Calls();
         int from = calls.IndexOf("[MainCtrl] Init Resolution");
-        Assert.Equal(new[] { "[MainCtrl] Init Resolution", "Resolution.Init", "ValidateResolution 1920x1080", "SetResolution 1920x1080",
-            "[MainCtrl] Init GoogleData", "[MainCtrl] Init Language", "SaveFile: OptionInfo" }, calls.Skip(from).Take(7));
+        Assert.Equal(new[] { "[MainCtrl] Init Resolution", "[ValidateResolution] Min Resolution is: (426, 240)",
+            "[MainCtrl] Init GoogleData", "[MainCtrl] Init Language", "SaveFile: OptionInfo" }, calls.Skip(from).Take(5));
+        Assert.Equal((1280, 720), (_boot.display.width, _boot.display.height));
+        Assert.Equal(new Point(1280, 720), _boot.OnDisk<OptionInfo>("OptionInfo")!.resolution);
         Assert.Equal((-20f, -7f), (_boot.Mixer(AudioController.GROUP_BGM), _boot.Mixer(AudioController.GROUP_SFX)));
         Assert.DoesNotContain(_boot.log.messages, m => m.Contains("First play"));
         Assert.Equal("JP", LocalizationController.instance!.GetCurrentLanguage());
@@ -74,14 +80,12 @@ public sealed class StartUpTests : IDisposable
     public void AStoredResolutionBelowTheMinimumIsReplacedByTheDerivedOneAndStored()
     {
         _boot.Stored(("OptionInfo", new OptionInfo { isFirstPlay = false, isInitResolution = true, resolution = new Point(320, 200) }));
-        _boot.fakes.derivedResolution = new Point(1600, 900);
+        _boot.display.currentResolution = new DisplayMode(1600, 900, 60);
         _boot.Boot();
 
-        var calls = _boot.Calls();
-        int from = calls.IndexOf("Resolution.Init");
-        Assert.Equal(new[] { "Resolution.Init", "ValidateResolution 320x200", "ResetDestinationResolution", "SetResolution 1600x900" },
-            calls.Skip(from).Take(4));
-        Assert.Equal(new Point(1600, 900), _boot.OnDisk<OptionInfo>("OptionInfo")!.resolution);
+        // 900 cut down to a multiple of 240 is 720; the width follows the 16:9 screen.
+        Assert.Equal(new Point(1280, 720), _boot.OnDisk<OptionInfo>("OptionInfo")!.resolution);
+        Assert.Equal((1280, 720), (_boot.display.width, _boot.display.height));
     }
 
     [Fact]
@@ -95,20 +99,31 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData("de-DE", "DE")]
-    [InlineData("ko-KR", "EN")]
-    [InlineData("en-GB", "EN")]
-    [InlineData("zh", "TW")]
-    [InlineData("zh-TW", "TW")]
-    [InlineData("zh-Hant-HK", "TW")]
-    [InlineData("zh-CN", "CN")]
-    [InlineData("zh-Hans", "CN")]
-    [InlineData("ja-JP", "JP")]
-    [InlineData("ru-RU", "RU")]
-    [InlineData("es-MX", "ES")]
-    [InlineData("", "EN")]
-    public void TheSystemLanguageMapsToAGameLanguage(string culture, string code) =>
-        Assert.Equal(code, MainController.LanguageCodeOf(new CultureInfo(culture)));
+    [InlineData(SystemLanguage.German, "DE")]
+    [InlineData(SystemLanguage.Korean, "EN")]
+    [InlineData(SystemLanguage.English, "EN")]
+    [InlineData(SystemLanguage.Unknown, "EN")]
+    [InlineData(SystemLanguage.Chinese, "TW")]
+    [InlineData(SystemLanguage.ChineseTraditional, "TW")]
+    [InlineData(SystemLanguage.ChineseSimplified, "CN")]
+    [InlineData(SystemLanguage.Japanese, "JP")]
+    [InlineData(SystemLanguage.Russian, "RU")]
+    [InlineData(SystemLanguage.Spanish, "ES")]
+    [InlineData(SystemLanguage.French, "EN")]
+    public void TheSystemLanguageMapsToAGameLanguage(SystemLanguage language, string code) =>
+        Assert.Equal(code, MainController.LanguageCodeOf(language));
+
+    [Fact]
+    public void AKoreanSystemStartsInEnglish()
+    {
+        SystemLocale.cultureOverride = new CultureInfo("ko-KR");
+        try
+        {
+            _boot.Boot();
+            Assert.Equal("EN", _boot.OnDisk<OptionInfo>("OptionInfo")!.language);
+        }
+        finally { SystemLocale.cultureOverride = null; }
+    }
 
     [Fact]
     public void PausingTheApplicationWritesTheOptionsAndResumingWritesNothing()
