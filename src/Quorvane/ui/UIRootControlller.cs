@@ -12,6 +12,8 @@ public sealed class UIRootControlller : Component, IAwake, IUIRootControlller
     public static readonly Vector2 REFERENCE_RESOLUTION = new(1280, 720);
 
     public Canvas rootCanvas = null!;
+    /// <summary>The same audio service as the root object's; the screens play their sounds through it.</summary>
+    public AudioController? audioCtrl;
     public Image bgImage = null!;
     private Tweener? _bgFade;
 

@@ -8,7 +8,7 @@ namespace Quorvane;
 /// services, the UI root (set up before the root object, so its screens exist for the root's set-up), the screen
 /// fade, the stage manager with the stage scenes registered, the social platform, the purchase service, the
 /// developer window, the audio service, the resolution helper, the map camera rig (with the main camera), the
-/// effects, and last the root object.
+/// effects, the hero stat records, and last the root object.
 /// </summary>
 public static class BootScene
 {
@@ -43,6 +43,9 @@ public static class BootScene
         var debugTool = new SceneObject("DebugTool").AddComponent<DebugToolBase>();
         var resolution = new SceneObject("ResolutionHelper").AddComponent<ResolutionHelper>();
         var audioCtrl = AudioController.Create(new SceneObject("AudioController"), audio ?? AudioContent.Load(AudioContent.defaultFolder));
+        var characterData = new SceneObject("CharacterDataController").AddComponent<CharacterDataController>();
+        characterData.LoadDatas();
+        uiRoot.audioCtrl = audioCtrl;
         var pending = new PendingDebugPages();
         var rootObject = new SceneObject("MainController");
         // The root's set-up runs when it wakes: its services are handed over first.
@@ -53,6 +56,7 @@ public static class BootScene
         main.effectCtrl = EffectTemplates.Build(null, null, ZombieAttackOverlay.Create(null));
         main.stageManager = stageManager;
         main.resourceCtrl = resources;
+        main.characterDataCtrl = characterData;
         main.uiRootCtrl = uiRoot;
         main.screenFader = fader;
         main.localizationCtrl = localization;

@@ -23,6 +23,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     public ResourceController resourceCtrl = null!;
     public CameraController camCtrl = null!;
     public EffectController effectCtrl = null!;
+    public CharacterDataController characterDataCtrl = null!;
     public ResolutionHelper resolutionHelper = null!;
     public IUIRootControlller uiRootCtrl = null!;
     public AudioController audioCtrl = null!;

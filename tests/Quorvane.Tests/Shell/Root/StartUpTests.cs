@@ -89,6 +89,20 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void TheDeathStoriesLoadBesideTheBootSceneWithoutHoldingUpStartUp()
+    {
+        var dieStorys = new DieStorysController();
+        _boot.Boot(m => m.dieStorysCtrl = dieStorys);
+
+        Assert.True(_boot.mainMenu.isShown);
+        Assert.True(_boot.host.StepUntil(() => dieStorys.scene != null, 10));
+        Assert.True(_boot.IsLoaded(dieStorys.sceneName));
+        Assert.Same(_boot.main.camCtrl, dieStorys.camCtrl);
+        Assert.NotNull(_boot.main.characterDataCtrl.GetData(CharacterDataKey.CharData_HeroMaxson));
+        Assert.Same(_boot.main.audioCtrl, _boot.uiRoot.audioCtrl);
+    }
+
+    [Fact]
     public void TheTestSwitchesAreClearedAtStartUp()
     {
         _boot.Boot(m => m.isFastTestMode = m.isTestModeSkipStory = m.simulateLowHp = m.simulateLowFood = m.simulateSafeArea = true);
