@@ -44,7 +44,8 @@ public sealed class ScreenFader : Component, IAwake
         _fade = null;
         previous?.Kill();
         image.color = new Color(color.R, color.G, color.B, image.color.A);
-        image.gameObject.SetActive(true);
+        // A clear screen asked to stay clear keeps the overlay off, so it does not take the pointer meanwhile.
+        image.gameObject.SetActive(dstAlpha > 0f || image.color.A > 0);
         if (duration <= 0f)
         {
             SetAlpha(image, dstAlpha);

@@ -80,8 +80,13 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal(0f, fader.alpha);
         Assert.False(fader.GetComponentInChildren<Image>(includeInactive: true)!.gameObject.activeSelf);
 
+        fader.FadeTo(0f, 0.2f, () => calls++);
+        Assert.False(fader.GetComponentInChildren<Image>(includeInactive: true)!.gameObject.activeSelf);
+        _boot.Run(0.3f);
+        Assert.Equal(2, calls);
+
         fader.FadeTo(1f, 0f, () => calls++);
-        Assert.Equal((2, 1f), (calls, fader.alpha));
+        Assert.Equal((3, 1f), (calls, fader.alpha));
         Assert.True(fader.GetComponent<Canvas>()!.sortOrder > _boot.uiRoot.rootCanvas.sortOrder);
     }
 
