@@ -76,11 +76,7 @@ public sealed class CampController : Component, IStart, IOnDestroy, IDebugDrawab
         var main = MainController.instance;
         if (main == null || !access.CanPassAccess("[CampCtrl] SaveAndExit")) return;
         access.Pause();
-        main.ExitStage(1f, true, () =>
-        {
-            main.saveManager.SavePlayingTimeCache();
-            main.saveManager.SaveOptionInfo();
-        });
+        main.ExitStage(1f, true, main.saveManager.SavePlayingTimeCache);
     }
 
     public static CampController Compose()

@@ -212,6 +212,8 @@ public sealed class RoadTests : IDisposable
         Assert.Null(StageController.currentStageCtrl);
         Assert.Equal(0f, main.screenFader.alpha);
         Assert.Equal(ConstValue.STAGE_CAMP, _boot.OnDisk<PlayerInfo>("PlayerInfo")!.currentStageName);
+        // The completion began a new day; the camp counts it.
+        Assert.Equal((1, false), (profile.survivalDay, profile.isANewDay));
 
         _boot.ClickInDebugWindow("CampCtrl", CampController.LEAVE);
         var next = _boot.WaitForStage("Stage_PushBox");
