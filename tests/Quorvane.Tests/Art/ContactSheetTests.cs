@@ -33,6 +33,9 @@ public sealed class ContactSheetTests
                 for (int i = 0; sprites.GetSprite(unit + "_" + state + "_" + i) is { } s; i++) row.Add(s);
             rows.Add(row);
         }
+        // The pip bar's and the status icons' pictures share a last row.
+        rows.Add(sprites.names.Where(n => n.StartsWith("HpPip_") || n.StartsWith("Icon_"))
+            .OrderBy(n => n, StringComparer.Ordinal).Select(n => sprites.GetSprite(n)!).ToList());
         foreach (var row in rows)
             foreach (var s in row) Assert.True(Covered(s) > 0, s.name + " is empty");
 
