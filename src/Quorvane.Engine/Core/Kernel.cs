@@ -4,7 +4,7 @@ namespace Quorvane.Engine;
 
 /// <summary>
 /// The engine's frame loop and object registry. One kernel is current at a time; the hosts create it and step it.
-/// Frame order: input poll; fixed steps of 0.02 s of scaled time; update; routines; tweens; late update; draw;
+/// Frame order: input poll; fixed steps of 0.02 s of scaled time; update; routines; tweens; late update; audio; draw;
 /// end-of-frame routines; destruction of what was destroyed during the frame.
 /// </summary>
 public sealed class Kernel : IDisposable
@@ -40,6 +40,9 @@ public sealed class Kernel : IDisposable
     public SceneManager scenes { get; }
     public RoutineScheduler routines { get; }
     public TweenManager tweens { get; }
+
+    /// <summary>The mixer and the output it plays through.</summary>
+    public AudioSystem audio { get; } = new();
 
     /// <summary>Keys, buttons and pointer of this frame; the host sets its device.</summary>
     public InputState input { get; } = new();
@@ -98,6 +101,7 @@ public sealed class Kernel : IDisposable
         routines.RunFramePass();
         tweens.Advance(t.frameDeltaTime, dt);
         RunPass(_lateUpdates, static c => ((ILateUpdate)c).LateUpdate());
+        audio.Tick(dt);
 
         renderer?.Render(this);
 
@@ -285,6 +289,7 @@ public sealed class Kernel : IDisposable
     public void Dispose()
     {
         routines.StopAll();
+        audio.Dispose();
         if (_current == this) _current = null;
     }
 }

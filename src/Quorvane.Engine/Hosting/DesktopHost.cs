@@ -39,6 +39,7 @@ public sealed class DesktopHost : Game
         Window.AllowUserResizing = true;
         Window.Title = options.title;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Screen.Use(kernel, new MonoGameDisplay(_graphics));
     }
 
     public Kernel kernel { get; }
@@ -116,6 +117,7 @@ public sealed class DesktopHost : Game
         _backend = new SpriteBatchBackend(GraphicsDevice, _options.fontFiles) { keepLastFrame = _options.screenshotPath != null };
         kernel.renderer = new SceneRenderer(_backend);
         kernel.input.device = new MonoGameInputDevice(Window);
+        kernel.audio.OpenDevice();
         Log.Info($"[DesktopHost] Window open, {GraphicsDevice.Adapter.Description}, " +
                  $"{_backend.viewportSize.X}x{_backend.viewportSize.Y}.");
     }

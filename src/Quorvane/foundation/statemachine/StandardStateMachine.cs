@@ -1,3 +1,5 @@
+using Quorvane.Engine;
+
 namespace TrelUtil;
 
 /// <summary>Forwards its animation state's enter and exit to plain callbacks, when they are set.</summary>

@@ -1,4 +1,4 @@
-namespace TrelUtil;
+namespace Quorvane.Engine;
 
 /// <summary>
 /// A behaviour attached to one state of a sprite animation controller; the animation player calls it when the

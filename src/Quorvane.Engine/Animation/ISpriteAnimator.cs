@@ -1,4 +1,4 @@
-namespace TrelUtil;
+namespace Quorvane.Engine;
 
 /// <summary>What the state-event bridges need of a sprite animation player on a scene object.</summary>
 public interface ISpriteAnimator

@@ -1,0 +1,4 @@
+namespace Quorvane.Engine;
+
+/// <summary>Particles emitted at once, <paramref name="time"/> seconds into each cycle of the emitter.</summary>
+public readonly record struct ParticleBurst(float time, int count);

@@ -1,0 +1,7 @@
+namespace Quorvane;
+
+/// <summary>The sound-effect recipe file.</summary>
+public sealed class SoundRecipeFile
+{
+    public List<SoundRecipe> sounds = new();
+}

@@ -1,0 +1,48 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>Small builders for the store's and the coin counter's views on the UI toolkit.</summary>
+internal static class StoreWidgets
+{
+    /// <summary>A rectangle at (x, y) from its parent's lower left corner.</summary>
+    public static RectTransform Rect(string name, Transform parent, float x, float y, float w, float h)
+    {
+        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.Zero;
+        rect.anchoredPosition = new Vector2(x, y);
+        rect.sizeDelta = new Vector2(w, h);
+        return rect;
+    }
+
+    /// <summary>A rectangle that fills its parent.</summary>
+    public static RectTransform Stretch(string name, Transform parent)
+    {
+        var rect = Rect(name, parent, 0, 0, 0, 0);
+        rect.anchorMax = Vector2.One;
+        return rect;
+    }
+
+    public static Image Box(RectTransform rect, Color color)
+    {
+        var image = rect.gameObject.AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
+    public static Text Label(RectTransform rect, string text, int size, TextAnchor anchor, Color color)
+    {
+        var label = rect.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.alignment = anchor;
+        label.color = color;
+        label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A key's text in the current language; the key itself while no language service runs.</summary>
+    public static string LocalText(string key) => LocalizationController.instance?.GetLocalString(key) ?? key;
+}

@@ -1,0 +1,186 @@
+using Microsoft.Xna.Framework.Input;
+using Quorvane.Engine;
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>
+/// The coin store screen: lists the coin packs, buys one behind a waiting box, thanks the player and counts the
+/// coins up. One purchase at a time: the screen's gate stays closed from the buy click until the result.
+/// </summary>
+public sealed class UIStoreController
+{
+    private const string TAG = "[UIStore] ";
+    private const float FADE_MIXER = 0.5f;
+
+    private readonly IStoreScreenHost host;
+    private IStoreView? view;
+    private Action? onEnd;
+    // The screen's input gate; it starts closed.
+    private bool isAccessOpen;
+    private HotkeyReceiver? hotkeyReceiver;
+    private IAPController? iapCtrl;
+    private bool isShowUIOwnCoinCauseMe;
+    private MessageBoxTicket uiNotiWaiting;
+
+    public UIStoreController(IStoreScreenHost host) => this.host = host;
+
+    public bool isShowing => view != null;
+
+    /// <summary>Whether the gate lets a click through now.</summary>
+    public bool isAccessOpenNow => isAccessOpen;
+
+    /// <summary>The undo price boxes ask this before sending a player without enough coins here.</summary>
+    public bool EnableStoreSystem() => true;
+
+    public void Show(Action? onEnd)
+    {
+        this.onEnd = onEnd;
+        SetPurchaseController(host.iapCtrl);
+        host.TransitionToSnapshot("UI", FADE_MIXER);
+        if (view == null)
+        {
+            view = host.CreateStoreView();
+            view.Init(OnBgClick, OnRestoreClick);
+        }
+        if (hotkeyReceiver == null)
+        {
+            hotkeyReceiver = new HotkeyReceiver("UIStore");
+            hotkeyReceiver.SetHotkeyCommand("Close", new HotkeyCommand(Keys.Escape, OnHotkeyExit));
+            host.hotkeyInvoker.PushReceiver(hotkeyReceiver);
+        }
+        isAccessOpen = true;
+        view.Show(iapCtrl?.GetProducts(), OnBuyClick);
+        isShowUIOwnCoinCauseMe = !host.ownCoinCtrl.IsViewShowed();
+        host.ownCoinCtrl.Show(host.iapInfo?.coinCount ?? 0);
+    }
+
+    public void OnBgClick() => Close();
+
+    public void OnHotkeyExit() => Close();
+
+    public void OnBuyClick(InAppProduct product)
+    {
+        if (!CanPassAccess()) return;
+        isAccessOpen = false;
+        host.PlayUISound("Confirm");
+        uiNotiWaiting = host.notifications.ShowWaitingBuyProcess();
+        if (iapCtrl == null)
+        {
+            Log.Error(TAG + "No purchase controller; the purchase cannot start: " + product.definitionId);
+            OnBuyProductDone(false, product);
+            return;
+        }
+        iapCtrl.BuyProduct(product, OnBuyProductDone);
+    }
+
+    public void OnBuyProductDone(bool isSuccess, InAppProduct product)
+    {
+        FreeWaitingBox();
+        if (!isSuccess)
+        {
+            isAccessOpen = view != null;
+            return;
+        }
+        int addCoin = IAPController.GetCoinByProductId(product.definitionId);
+        ThankAndCountUp(OriginCoin(addCoin), addCoin, reopenGate: true);
+    }
+
+    public void OnRestoreClick()
+    {
+        if (!CanPassAccess()) return;
+        isAccessOpen = false;
+        host.PlayUISound("Confirm");
+        uiNotiWaiting = host.notifications.ShowWaitingBuyProcess();
+        if (iapCtrl == null)
+        {
+            OnRestoreDone(false);
+            return;
+        }
+        iapCtrl.RestorePurchases(OnRestoreDone);
+    }
+
+    /// <summary>Closes the store: hides the counter it opened, gives back Escape and the mixer, fades the view out.</summary>
+    public void Free()
+    {
+        if (isShowUIOwnCoinCauseMe) host.ownCoinCtrl.Hide();
+        isShowUIOwnCoinCauseMe = false;
+        isAccessOpen = false;
+        if (hotkeyReceiver != null)
+        {
+            host.hotkeyInvoker.PopReceiver(hotkeyReceiver);
+            hotkeyReceiver = null;
+        }
+        host.TransitionToSnapshot("General", FADE_MIXER);
+        SetPurchaseController(null);
+        if (view != null)
+        {
+            var closing = view;
+            closing.Hide(closing.DestroyView);
+        }
+        view = null;
+        var callback = onEnd;
+        onEnd = null;
+        callback?.Invoke();
+    }
+
+    private void Close()
+    {
+        if (!CanPassAccess()) return;
+        host.PlayUISound("Close");
+        Free();
+    }
+
+    private bool CanPassAccess()
+    {
+        if (isAccessOpen) return true;
+        Log.Info("CheckAccess Fail, Event: ");
+        return false;
+    }
+
+    private void OnRestoreDone(bool isSuccess)
+    {
+        FreeWaitingBox();
+        isAccessOpen = view != null;
+    }
+
+    // The waiting box is freed once, and only while it still shows: the player may have closed it with Escape.
+    private void FreeWaitingBox()
+    {
+        var ticket = uiNotiWaiting;
+        uiNotiWaiting = MessageBoxTicket.none;
+        if (!ticket.isNone && host.notifications.IsShowing(ticket)) host.notifications.FreeView(ticket);
+    }
+
+    /// <summary>Thanks the player; once answered, the counter counts the coins up and the gate opens again when asked.</summary>
+    private void ThankAndCountUp(int originCoin, int addCoin, bool reopenGate)
+    {
+        string thanks = StoreWidgets.LocalText(LocalizationKeys.UI_Noti_ThanksForPurchase);
+        host.notifications.ShowSingleNoti(thanks, () =>
+        {
+            if (view == null) return;
+            host.routineHost.StartRoutine(host.ownCoinCtrl.PlayAddCoinProcess(originCoin, addCoin));
+            if (reopenGate) isAccessOpen = true;
+        });
+    }
+
+    // A purchase that came after its time-out is credited by the purchase controller; while the store is open
+    // it is shown here like any other, without opening a gate that another purchase holds closed.
+    private void OnCreditedWithoutCaller(InAppProduct product, int coins)
+    {
+        if (view == null) return;
+        bool wasOpen = isAccessOpen;
+        isAccessOpen = false;
+        ThankAndCountUp(OriginCoin(coins), coins, wasOpen);
+    }
+
+    // The wallet already holds the new coins.
+    private int OriginCoin(int addCoin) => (host.iapInfo?.coinCount ?? addCoin) - addCoin;
+
+    private void SetPurchaseController(IAPController? next)
+    {
+        if (iapCtrl != null) iapCtrl.onCreditedWithoutCaller -= OnCreditedWithoutCaller;
+        iapCtrl = next;
+        if (iapCtrl != null) iapCtrl.onCreditedWithoutCaller += OnCreditedWithoutCaller;
+    }
+}

@@ -1,0 +1,106 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>
+/// The store screen on the UI toolkit: a full-screen background (a click on it closes the store), a panel with one
+/// pooled row per product, the restore button and the text shown when no product is listed.
+/// </summary>
+public sealed class UIStoreView : Component, IStoreView
+{
+    private const float FADE_TIME = 0.4f;
+
+    public SceneObject? bg;
+    public FadeGroup? rootGroup;
+    public ObjectPool? itemPool;
+    public Button? restoreBtn;
+    public Text? noInternetText;
+
+    private Action? onBgClick;
+    private Action? onRestoreClick;
+
+    public void Init(Action onBgClick, Action onRestoreClick)
+    {
+        this.onBgClick = onBgClick;
+        this.onRestoreClick = onRestoreClick;
+        itemPool?.templateObject?.SetActive(false);
+        restoreBtn?.gameObject.SetActive(false);
+        if (bg != null) PointerEventListener.Get(bg).onPointerClick = (_, _) => this.onBgClick?.Invoke();
+        if (restoreBtn != null) restoreBtn.onClick += _ => this.onRestoreClick?.Invoke();
+    }
+
+    public void Show(InAppProduct[]? products, Action<InAppProduct> onBuyClick)
+    {
+        ResetItems(products, onBuyClick);
+        noInternetText?.gameObject.SetActive(StoreRows.ShowsNoInternet(products));
+        if (rootGroup == null) return;
+        Tweens.Kill(rootGroup);
+        rootGroup.alpha = 0f;
+        rootGroup.blocksRaycasts = true;
+        rootGroup.TweenAlpha(1f, FADE_TIME);
+    }
+
+    public void Hide(Action onFaded)
+    {
+        if (rootGroup == null)
+        {
+            onFaded();
+            return;
+        }
+        Tweens.Kill(rootGroup);
+        rootGroup.blocksRaycasts = false;
+        rootGroup.TweenAlpha(0f, FADE_TIME).OnComplete(onFaded);
+    }
+
+    public void ResetItems(InAppProduct[]? products, Action<InAppProduct> onBuyClick)
+    {
+        if (itemPool == null) return;
+        itemPool.RecycleAllPoolObjects();
+        foreach (var product in StoreRows.Listed(products))
+        {
+            itemPool.GetPoolObject<UIStoreItem>()?.Init(product, onBuyClick);
+        }
+    }
+
+    public void DestroyView() => Destroy(gameObject);
+
+    /// <summary>Builds the store screen under <paramref name="canvasRoot"/>.</summary>
+    public static UIStoreView Create(Transform canvasRoot, Func<string, Sprite?>? iconAtlas = null)
+    {
+        var root = StoreWidgets.Stretch("UIStore", canvasRoot);
+        var view = root.gameObject.AddComponent<UIStoreView>();
+        view.rootGroup = root.gameObject.AddComponent<FadeGroup>();
+        var bg = StoreWidgets.Stretch("bg", root.transform);
+        StoreWidgets.Box(bg, new Color(0, 0, 0, 180));
+        view.bg = bg.gameObject;
+
+        var panel = StoreWidgets.Rect("panel", root.transform, 0, 0, 800, 560);
+        panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(0.5f, 0.5f);
+        panel.anchoredPosition = Vector2.Zero;
+        StoreWidgets.Box(panel, new Color(28, 30, 44));
+        StoreWidgets.Label(StoreWidgets.Rect("title", panel.transform, 20, 490, 760, 60),
+            StoreWidgets.LocalText(LocalizationKeys.UI_Store_Title), 38, TextAnchor.MiddleCenter, Color.White);
+
+        var list = StoreWidgets.Rect("items", panel.transform, 20, 100, 760, 380);
+        var rows = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        rows.spacing = 10;
+        rows.childControlWidth = rows.childControlHeight = true;
+        rows.childForceExpandHeight = false;
+        var template = UIStoreItem.CreateTemplate(list.transform, iconAtlas);
+        template.gameObject.SetActive(false);
+        var pool = list.gameObject.AddComponent<ObjectPool>();
+        pool.templateObject = template.gameObject;
+        view.itemPool = pool;
+
+        view.noInternetText = StoreWidgets.Label(StoreWidgets.Rect("noInternet", panel.transform, 20, 250, 760, 60),
+            StoreWidgets.LocalText(LocalizationKeys.UI_Store_NoInternet), 30, TextAnchor.MiddleCenter, Color.White);
+        var restore = StoreWidgets.Rect("restoreBtn", panel.transform, 290, 25, 220, 60);
+        StoreWidgets.Box(restore, new Color(90, 96, 130));
+        view.restoreBtn = restore.gameObject.AddComponent<Button>();
+        StoreWidgets.Label(StoreWidgets.Stretch("label", restore.transform),
+            StoreWidgets.LocalText(LocalizationKeys.UI_Store_Restore), 26, TextAnchor.MiddleCenter, Color.White);
+        return view;
+    }
+}
