@@ -70,7 +70,7 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>Adds the frames of one parsed file as one texture; a frame name already held is logged and skipped.</summary>
-    public void Add(PixelArtFile file)
+    private void Add(PixelArtFile file)
     {
         int w = file.width, h = file.height, n = file.frames.Count;
         var texture = new Texture(w * n, h, Path.GetFileNameWithoutExtension(file.source));
