@@ -21,7 +21,7 @@ public static class Program
         }
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (var font in FONT_FILES) options.fontFiles.Add(Path.Combine(content, "fonts", font));
-        return DesktopHost.Run(options, _ =>
+        return DesktopHost.Run(options, kernel =>
         {
             Application.contentPath = content;
             SRSortingLayers.ApplyToRenderer();
@@ -29,8 +29,23 @@ public static class Program
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
             // "--battle-sample" plays a few scripted actions on a small stage, to look at the unit pictures.
             else if (args.Contains("--battle-sample")) BattleSample.Compose();
-            else TitleScreen.Compose();
+            // The root object's set-up applies the screen resolution, which needs the open window: the boot scene
+            // is composed when the first frame begins, once the window is there.
+            else kernel.beforeFirstFrame += ComposeBootScene;
         }, content);
+    }
+
+    private static void ComposeBootScene()
+    {
+        try
+        {
+            BootScene.Compose();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Program] Building the boot scene failed: {e}");
+            Application.Quit();
+        }
     }
 
     private static FileLogSink? OpenLogFile()
