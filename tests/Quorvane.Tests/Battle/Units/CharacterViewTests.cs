@@ -202,4 +202,25 @@ public sealed class CharacterViewTests : HeadlessTest
             fixture.Dispose();
         }
     }
+
+    [Fact]
+    public void A_spawned_unit_fades_in_and_an_escaping_one_fades_out_without_its_parts()
+    {
+        var (_, view) = Unit(CharacterData.TAG_NPC);
+        view.ShowNPCIcon();
+        view.PlaySpawnedEffect();
+        Assert.Equal(0, view.characterRender!.color.A);
+        _host.Advance(1.1f, 0.02f);
+        Assert.Equal(255, view.characterRender.color.A);
+
+        var fade = view.PlayEscaping();
+        Assert.False(view.shadowRender!.enabled || view.silhouetteRender!.enabled || view.npcIcon!.enabled);
+        _host.Advance(1.1f, 0.02f);
+        Assert.True(fade.IsComplete() || !fade.IsActive());
+        Assert.Equal(0, view.characterRender.color.A);
+
+        view.ResumeCharacterView();
+        Assert.Equal(255, view.characterRender.color.A);
+        Assert.True(view.characterRender.enabled && view.silhouetteRender.enabled);
+    }
 }
