@@ -32,6 +32,7 @@ public sealed class MapFixture : IDisposable
         ["Dog"] = """{"tag":"Camp_Hero","_attackType":6,"_attackPower":1,"_hpMax":2}""",
         ["Rifleman"] = """{"tag":"Camp_Hero","_attackType":7,"_attackRange":6,"_attackPower":2,"_hpMax":2,"_noiseRange":6}""",
         ["Piker"] = """{"tag":"Camp_Hero","_attackType":8,"_attackPower":2,"_hpMax":3}""",
+        ["Sturdy"] = """{"tag":"Camp_Enemy","_hpMax":2,"_neverHurt":true}""",
         ["Undying"] = """{"tag":"Camp_Hero","_hpMax":2,"_onDeadType":2}""",
         ["NpcFrail"] = """{"tag":"Camp_Npc","_hpMax":1}""",
         ["Biter"] = """{"tag":"Camp_Enemy","_attackType":1,"_attackPower":2,"_hpMax":3,"_voicesOnHit":["Groan"]}""",

@@ -442,4 +442,53 @@ public sealed class BattleRulesTests
         Assert.Equal(0, f['Z'].hp);
         Assert.Same(f['Z'], f['Z'].killedBy);
     }
+
+    [Theory]
+    [InlineData("Boxer", "Box", true)]
+    [InlineData("Hero", "Box", false)]
+    [InlineData("Hero", "Zombie", true)]
+    public void Only_a_puncher_shoves_what_cannot_be_pushed(string pusher, string target, bool canPush)
+    {
+        using var f = new BattleFixture(".AT.", ('A', pusher), ('T', target));
+        Assert.Equal(canPush, f['A'].CanPush(f['T'], out var dir, out var to));
+        Assert.Equal(canPush ? TileDirect.East : null, dir);
+        Assert.Same(canPush ? f.Tile(3, 0) : null, to);
+    }
+
+    [Theory]
+    [InlineData("Box", false)]
+    [InlineData("Zombie", true)]
+    public void Nobody_pulls_what_cannot_be_pushed(string target, bool canPull)
+    {
+        using var f = new BattleFixture(".AT", ('A', "Boxer"), ('T', target));
+        Assert.Equal(canPull, f['A'].CanPull(f['A'].locationMapTile, f['T'], out _, out _));
+    }
+
+    [Theory]
+    [InlineData("AB#")]
+    [InlineData("AB")]
+    public void A_punch_with_nowhere_to_go_only_hurts(string grid)
+    {
+        using var f = new BattleFixture(grid, ('A', "Boxer"), ('B', "Hero"));
+        var cmd = new VisualActionsCommand();
+        f['A'].ExecuteAttack(cmd, f['B']);
+        Assert.Same(f.Tile(1, 0), f['B'].locationMapTile);
+        Assert.Equal(1, f['B'].hp);
+        Assert.Equal(new[] { "WaitForPlaySequence 0.35 Long" }, BattleFixture.Steps(cmd));
+    }
+
+    [Fact]
+    public void A_unit_that_is_never_hurt_shows_the_hit_and_keeps_everything()
+    {
+        using var f = new BattleFixture("AS", ('A', "Boxer"), ('S', "Sturdy"));
+        var punch = new VisualActionsCommand();
+        f['A'].ExecuteAttack(punch, f['S']);
+        var rock = new VisualActionsCommand();
+        f['S'].ExecuteRockfallDamage(rock);
+        Assert.Equal((2, false, false), (f['S'].hp, f['S'].isUnderAttacked, f['S'].isDead));
+        Assert.Equal(new[] { "WaitForPlaySequence 0.2 Wait" }, BattleFixture.Steps(rock));
+        f.Play(rock);
+        Assert.Contains("S.SetActionUnderAttack", f.log);
+        Assert.Empty(f.Logged("S.SetHp"));
+    }
 }
