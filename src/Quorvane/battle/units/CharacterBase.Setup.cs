@@ -35,7 +35,8 @@ public partial class CharacterBase
     {
         if (assignData != null) _data = assignData;
         if (view == null && viewMaker != null) view = viewMaker(this, _data);
-        if (mapTileCtrl == null && stage != null) mapTileCtrl = stage.mapTileCtrl;
+        // The tile map is the stage's own: a map kept from the stage before would paint slime on a gone map.
+        if (stage?.mapTileCtrl != null) mapTileCtrl = stage.mapTileCtrl;
         stageCtrl = stage;
         _isDead = false;
         if (onDeadCallback != null) RegisterOnDead(onDeadCallback);
