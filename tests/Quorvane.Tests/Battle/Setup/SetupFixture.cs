@@ -128,7 +128,6 @@ public sealed class SetupFixture : IDisposable
                 .Append(" bind=").Append(Key(unit.bindTarget)).Append(" killer=").Append(Key(unit.killedBy))
                 .Append(" trace=").Append(unit.GetAITraceCharKey()).Append(" hunt=").Append(unit.GetAIHuntCharKey())
                 .Append(" camp=").Append(unit.campGroup?.tag ?? "-");
-            if (unit.view is RecordingView view) text.Append(" pose=").Append(view.pose).Append(" flipView=").Append(view.flip);
             text.Append('\n');
         }
         foreach (var faction in map.campGroups)
