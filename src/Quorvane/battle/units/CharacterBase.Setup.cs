@@ -11,9 +11,6 @@ public partial class CharacterBase
     /// <summary>The running stage; set by <see cref="Init"/>.</summary>
     public IUnitStage? stageCtrl;
 
-    /// <summary>Makes the picture of a unit set up without one; unset, such a unit stays without a picture.</summary>
-    public static Func<CharacterBase, CharacterData?, ICharacterView?>? viewMaker;
-
     /// <summary>Adds the zombie AI to a zombie's object that carries no computer control of its own.</summary>
     public static Func<SceneObject, IAIExecutable?>? zombieAIMaker;
 
@@ -34,13 +31,14 @@ public partial class CharacterBase
     public void Init(IUnitStage? stage, CampGroup? group, OnDead? onDeadCallback, CharacterData? assignData)
     {
         if (assignData != null) _data = assignData;
-        if (view == null && viewMaker != null) view = viewMaker(this, _data);
+        if (view == null && _data != null) view = CharacterView.CreateView(gameObject, _data);
         // The tile map is the stage's own: a map kept from the stage before would paint slime on a gone map.
         if (stage?.mapTileCtrl != null) mapTileCtrl = stage.mapTileCtrl;
         stageCtrl = stage;
         _isDead = false;
         if (onDeadCallback != null) RegisterOnDead(onDeadCallback);
         campGroup = group;
+        if (_data != null) (view as CharacterView)?.Init(_data, skin);
         aiExecuter = gameObject.GetComponent<IAIExecutable>();
         if (aiExecuter == null && IsZombie() && zombieAIMaker != null) aiExecuter = zombieAIMaker(gameObject);
         _isInit = true;
@@ -88,7 +86,10 @@ public partial class CharacterBase
             return;
         }
         gameObject.SetActive(true);
+        var drawn = view as CharacterView;
+        drawn?.ResumeCharacterView();
         ResumeHpView(false);
+        drawn?.ResetAnimator();
         view?.HideBombIcon();
         view?.HideNPCIcon();
         view?.HideNoBulletIcon();
@@ -109,10 +110,15 @@ public partial class CharacterBase
         }
         else if (isEscaped)
         {
+            // An escaped unit has left the map: it holds no tile, so a rebuild from its empty tile key matches it.
             _locationMapTile = null;
-            view?.HideHp();
-            view?.HideShadow();
-            view?.DisableSilhouette();
+            if (drawn != null) drawn.ShowEscaped();
+            else
+            {
+                view?.HideHp();
+                view?.HideShadow();
+                view?.DisableSilhouette();
+            }
         }
         else
         {
@@ -120,6 +126,9 @@ public partial class CharacterBase
             ResetViewSortingOrder(at);
             SetVisualPosition(at);
             ResetVisual(_isDoneAct, isBinding, _viewFlip, _isDead);
+            if (HasFlag(CharacterFlagType.Bombo)) drawn?.ShowBombIcon();
+            if (HasFlag(CharacterFlagType.NoBullet)) drawn?.ShowNoBulletIcon();
+            if (tag == CharacterData.TAG_NPC) drawn?.ShowNPCIcon();
         }
     }
 

@@ -24,6 +24,8 @@ public sealed class SetupFixture : IDisposable
         ["Npc"] = """{"tag":"Camp_Npc","_movablePoint":2,"_attackRange":1,"_hpMax":2}""",
         ["Zombie"] = """{"tag":"Camp_Enemy","_movablePoint":2,"_attackRange":1,"_hpMax":2}""",
         ["SlimeZombie"] = """{"tag":"Camp_Enemy","_hpMax":1,"_onDeadType":1,"_flags":[4]}""",
+        ["Bomb"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_hpMax":1,"_flags":[1]}""",
+        ["Unarmed"] = """{"tag":"Camp_Enemy","_movablePoint":2,"_attackRange":1,"_hpMax":2,"_flags":[3]}""",
         ["Box"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_hpMax":1}""",
     };
 
@@ -50,7 +52,10 @@ public sealed class SetupFixture : IDisposable
 
     /// <param name="grid">Rows from north to south; letters mark units.</param>
     /// <param name="units">Each unit's letter, key and level record.</param>
-    public SetupFixture(string grid, params (char mark, int key, string record)[] units)
+    public SetupFixture(string grid, params (char mark, int key, string record)[] units) : this(grid, "", units) { }
+
+    /// <param name="drawnMarks">Units left without a picture, so that the set-up draws them as the game does.</param>
+    public SetupFixture(string grid, string drawnMarks, params (char mark, int key, string record)[] units)
     {
         var errors = new List<string>();
         map = StageMapLoader.Parse(grid, "setup.grid", DataText(units), "setup.json", FindRecord, null, errors)
@@ -61,10 +66,10 @@ public sealed class SetupFixture : IDisposable
             var unit = map.units[i].unit;
             unit.gameObject.name = units[i].mark.ToString();
             unitByMark[units[i].mark] = unit;
+            if (!drawnMarks.Contains(units[i].mark)) RecordingView.Attach(unit, log);
         }
         charDataCtrl = new SceneObject("CharacterData").AddComponent<CharacterDataController>();
         foreach (var name in recordTexts.Keys) charDataCtrl.datas.Add(FindRecord(name)!);
-        CharacterBase.viewMaker = (unit, _) => RecordingView.Attach(unit, log);
         CharacterBase.zombieAIMaker = obj => obj.AddComponent<BattleFixture.ZombieAI>();
         stage = new FakeStage(map.campGroups, map.mapTileCtrl);
         var unitsRoot = map.units[0].unit.transform.parent!.gameObject;
@@ -90,6 +95,8 @@ public sealed class SetupFixture : IDisposable
     public CharacterBase this[char mark] => unitByMark[mark];
 
     public RecordingView View(char mark) => (RecordingView)unitByMark[mark].view!;
+
+    public CharacterView DrawnView(char mark) => (CharacterView)unitByMark[mark].view!;
 
     public BattleFixture.ZombieAI AI(char mark) => (BattleFixture.ZombieAI)unitByMark[mark].aiExecuter!;
 
@@ -145,7 +152,6 @@ public sealed class SetupFixture : IDisposable
 
     public void Dispose()
     {
-        CharacterBase.viewMaker = null;
         CharacterBase.zombieAIMaker = null;
         CharacterBase.ClearServices();
         host.Dispose();
