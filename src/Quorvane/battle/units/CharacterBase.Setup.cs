@@ -32,6 +32,7 @@ public partial class CharacterBase
     {
         if (assignData != null) _data = assignData;
         if (view == null && _data != null) view = CharacterView.CreateView(gameObject, _data);
+        FillShellServices();
         // The tile map is the stage's own: a map kept from the stage before would paint slime on a gone map.
         if (stage?.mapTileCtrl != null) mapTileCtrl = stage.mapTileCtrl;
         stageCtrl = stage;
@@ -42,6 +43,19 @@ public partial class CharacterBase
         aiExecuter = gameObject.GetComponent<IAIExecutable>();
         if (aiExecuter == null && IsZombie() && zombieAIMaker != null) aiExecuter = zombieAIMaker(gameObject);
         _isInit = true;
+    }
+
+    /// <summary>Takes the root object's services for the ones not set; a service already set (a stage's own) is kept.</summary>
+    private static void FillShellServices()
+    {
+        var main = MainController.instance;
+        if (main == null || !main.IsAlive() || (effectCtrl != null && audioCtrl != null && camCtrl != null && achievementCtrl != null)) return;
+        var kept = (effectCtrl, audioCtrl, camCtrl, achievementCtrl);
+        UseShellServices(main.effectCtrl, main.audioCtrl, main.camCtrl, main.socialCtrl?.achievementCtrl);
+        effectCtrl = kept.effectCtrl ?? effectCtrl;
+        audioCtrl = kept.audioCtrl ?? audioCtrl;
+        camCtrl = kept.camCtrl ?? camCtrl;
+        achievementCtrl = kept.achievementCtrl ?? achievementCtrl;
     }
 
     /// <summary>
