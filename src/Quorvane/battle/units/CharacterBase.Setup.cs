@@ -75,7 +75,7 @@ public partial class CharacterBase
             _viewFlip = stageInfo.flipX;
             isEscaped = stageInfo.isEscaped;
             isUnderAttacked = stageInfo.isUnderAttacked;
-            // A positive key is linked by the caller, which knows every unit.
+            // A key of 0 or more is linked by the caller, which knows every unit.
             if (stageInfo.killedByCharKey < 0) _killedBy = null;
         }
         else
