@@ -14,6 +14,8 @@ public static class OutlineShine
         if (running != null && running.IsActive()) running.Kill();
         if (material == null) return null;
         material.color = dst;
-        return Tweens.To(() => material.color, c => material.color = c, src, duration).SetEase(Ease.InQuint);
+        // Colour steps are rounded on the way: the end puts the resting colour back exactly.
+        return Tweens.To(() => material.color, c => material.color = c, src, duration).SetEase(Ease.InQuint)
+            .OnComplete(() => material.color = src);
     }
 }

@@ -10,7 +10,7 @@ namespace Quorvane;
 /// </summary>
 public static class SymbolTemplates
 {
-    private const int POOL_START = 2;
+    private const int LINE_POOL_START = 2;
 
     public static readonly Color AttackRangeFill = new(230, 60, 50, 70);
     public static readonly Color WarningFill = new(150, 40, 170, 60);
@@ -29,14 +29,14 @@ public static class SymbolTemplates
         templates.SetActive(false);
         var t = templates.transform;
         var ctrl = root.AddComponent<SymbolController>();
-        ctrl.attackPool = Pool(root, Marker("Attack", t, SymbolArt.AttackTarget(), SRSortingLayers.MapAttackConfirm, Vector3.Zero, null));
-        ctrl.attackSmallPool = Pool(root, Marker("AttackSmall", t, SymbolArt.AttackSmall(), SRSortingLayers.MapAttackConfirm, Vector3.Zero, null));
-        ctrl.movableConfirmPool = Pool(root, Marker("MovableConfirm", t, SymbolArt.MovableConfirm(), SRSortingLayers.MapMovableConfirm,
+        ctrl.attackPool = EffectTemplates.Pool(root, Marker("Attack", t, SymbolArt.AttackTarget(), SRSortingLayers.MapAttackConfirm, Vector3.Zero, null));
+        ctrl.attackSmallPool = EffectTemplates.Pool(root, Marker("AttackSmall", t, SymbolArt.AttackSmall(), SRSortingLayers.MapAttackConfirm, Vector3.Zero, null));
+        ctrl.movableConfirmPool = EffectTemplates.Pool(root, Marker("MovableConfirm", t, SymbolArt.MovableConfirm(), SRSortingLayers.MapMovableConfirm,
             new Vector3(0f, 0.35f, 0f), new Vector3(0f, -0.12f, 0f)));
-        ctrl.pushPool = Pool(root, Marker("Push", t, SymbolArt.PushArrow(), SRSortingLayers.MapSymbol, Vector3.Zero, new Vector3(0.15f, 0f, 0f)));
-        ctrl.interactivePool = Pool(root, Interactive(t));
-        ctrl.hintCollectionPool = Pool(root, Hint(t));
-        ctrl.eventSymbolPool = Pool(root, EventMarker(t));
+        ctrl.pushPool = EffectTemplates.Pool(root, Marker("Push", t, SymbolArt.PushArrow(), SRSortingLayers.MapSymbol, Vector3.Zero, new Vector3(0.15f, 0f, 0f)));
+        ctrl.interactivePool = EffectTemplates.Pool(root, Interactive(t));
+        ctrl.hintCollectionPool = EffectTemplates.Pool(root, Hint(t));
+        ctrl.eventSymbolPool = EffectTemplates.Pool(root, EventMarker(t));
 
         var range = Drawer("AttackRange", root.transform, AttackRangeFill, SRSortingLayers.MapAttackRange, null);
         ctrl.attackRange = range.gameObject.AddComponent<AttackRangeView>();
@@ -44,7 +44,7 @@ public static class SymbolTemplates
 
         var warningMat = new MapLineMaterial(WarningLine);
         var warning = root.AddComponent<SymbolWarningController>();
-        warning.warningPool = Pool(root, Marker("Warning", t, SymbolArt.WarningSign(), SRSortingLayers.MapSymbolFront,
+        warning.warningPool = EffectTemplates.Pool(root, Marker("Warning", t, SymbolArt.WarningSign(), SRSortingLayers.MapSymbolFront,
             new Vector3(0f, 0.75f, 0f), new Vector3(0f, 0.08f, 0f)));
         warning.warningMapDrawer = Drawer("WarningMap", root.transform, WarningFill, SRSortingLayers.MapLineRenderer, warningMat);
         warning.warningLineMat = warningMat;
@@ -63,15 +63,6 @@ public static class SymbolTemplates
 
         root.SetActive(true);
         return ctrl;
-    }
-
-    private static ObjectPool Pool(SceneObject root, SceneObject template)
-    {
-        var holder = new SceneObject(template.name + "Pool", root.transform);
-        var pool = holder.AddComponent<ObjectPool>();
-        pool.templateObject = template;
-        pool.preAmount = POOL_START;
-        return pool;
     }
 
     /// <summary>A marker whose picture sits at an offset and, when <paramref name="bob"/> is given, bobs by it.</summary>
@@ -165,7 +156,7 @@ public static class SymbolTemplates
         var holder = new SceneObject(name + "Lines", obj.transform);
         var pool = holder.AddComponent<ObjectPool>();
         pool.templateObject = templates;
-        pool.preAmount = POOL_START;
+        pool.preAmount = LINE_POOL_START;
         drawer.lineRendererPool = pool;
         return drawer;
     }
