@@ -17,10 +17,7 @@ public sealed class MapCollectionBase : Component, IMapReward, IMapCollectible
     public SceneObject? visibleParticle;
     public SpriteRenderer? visibleItem;
 
-    /// <summary>
-    /// The marker service every collectible shows its hint with, taken on the first <see cref="Init"/>. The root
-    /// object may set it; otherwise the one in the loaded scenes (the root object's) is taken.
-    /// </summary>
+    /// <summary>The marker service every collectible shows its hint with: the root object's, taken on the first <see cref="Init"/>.</summary>
     public static SymbolController? symbolCtrl;
 
     public bool hasItem { get => _hasItem; set => _hasItem = value; }
@@ -39,7 +36,11 @@ public sealed class MapCollectionBase : Component, IMapReward, IMapCollectible
     public void Init()
     {
         // A service of an earlier kernel or scene is gone: take the live one.
-        if (symbolCtrl.IsGone()) symbolCtrl = FindObjectOfType<SymbolController>();
+        if (symbolCtrl.IsGone())
+        {
+            var root = MainController.instance;
+            symbolCtrl = root.IsAlive() && root!.symbolCtrl.IsAlive() ? root.symbolCtrl : FindObjectOfType<SymbolController>();
+        }
         tile = MapTileController.GetLocationMapTileByOverlap(transform.position);
         tile?.SetCollectionBase(this);
     }
