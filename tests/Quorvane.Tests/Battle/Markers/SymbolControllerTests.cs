@@ -293,6 +293,36 @@ public sealed class SymbolControllerTests : HeadlessTest
     }
 
     [Fact]
+    public void TheArrivalAreaShowsItsCellsWithOneClosedOutlineAndHidesBoth()
+    {
+        var drawer = _ctrl.arrivalCtrl!.mapDrawer!;
+        _ctrl.ShowArrivalMap(new CellSet(new Vector2(0, 0), new Vector2(1, 0)));
+        Assert.True(drawer.meshRenderer!.enabled);
+        Assert.Equal(8, drawer.mapMesh!.vertices.Count);
+        var line = Assert.Single(drawer.lineRendererPool!.objPool, o => o.activeSelf).GetComponent<LineRenderer>()!;
+        Assert.True(line.loop);
+        Assert.Equal(5, line.positionCount);
+
+        _ctrl.HideArrivalMap();
+        Assert.False(drawer.meshRenderer.enabled);
+        Assert.All(drawer.lineRendererPool.objPool, o => Assert.False(o.activeSelf));
+    }
+
+    [Fact]
+    public void ABobbingMarkerMovesWhileOnAndComesBackToRestWhenSwitchedOff()
+    {
+        var marker = _ctrl.ShowSymbolMovableConfirm(Vector3.Zero)!;
+        var view = marker.transform.Find("View")!;
+        var rest = view.localPosition;
+        _host.Advance(0.2f);
+        Assert.NotEqual(rest, view.localPosition);
+        _ctrl.HideAllSymbolMovableConfirm();
+        Assert.Equal(rest, view.localPosition);
+        Assert.Same(marker, _ctrl.ShowSymbolMovableConfirm(Vector3.One));
+        Assert.Equal(rest, view.localPosition);
+    }
+
+    [Fact]
     public void TheDebugPageHasNoTabAndNeverAsksToClose()
     {
         IDebugDrawable page = _ctrl;
