@@ -23,6 +23,8 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     public ResourceController resourceCtrl = null!;
     public CameraController camCtrl = null!;
     public EffectController effectCtrl = null!;
+    /// <summary>The map markers and overlays; every road out of a stage switches them all off.</summary>
+    public SymbolController symbolCtrl = null!;
     public CharacterDataController characterDataCtrl = null!;
     public ResolutionHelper resolutionHelper = null!;
     public IUIRootControlller uiRootCtrl = null!;
@@ -277,6 +279,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
 
     private void GoToNextStage() => FadeScreen(1f, 1f, () =>
     {
+        RecycleAllSymbols();
         uiRootCtrl.HideUIBg(0f, null);
         stageManager.ChangeNextStage(null);
     });
@@ -307,6 +310,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         FadeScreen(1f, 1f, () =>
         {
             uiRootCtrl.uiStageMenuCtrl.Hide(false);
+            RecycleAllSymbols();
             saveManager.DeleteAllStageProgress();
             wallet.ResetUndoFreeCount();
             saveManager.SaveIAPInfo();
@@ -318,6 +322,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     public void GameOverAndUndoLastRound() => FadeScreen(1f, 1f, () =>
     {
         uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        RecycleAllSymbols();
         stageManager.AgainCurrentStage(null);
     });
 
@@ -326,6 +331,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     {
         onFadeInDone?.Invoke();
         uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        RecycleAllSymbols();
         if (stageManager.currentStage != null) stageManager.UnloadCurrentStage();
         FadeScreen(0f, 1f, null);
         saveManager.LoadPlayerInfo();
@@ -344,6 +350,12 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         FadeScreen(0f, 1f, null);
         saveManager.LoadPlayerInfo();
         ShowMainMenu(true);
+    }
+
+    /// <summary>No marker of the stage being left may show in the next scene; the markers go back to their pools.</summary>
+    private void RecycleAllSymbols()
+    {
+        if (symbolCtrl.IsAlive()) symbolCtrl.RecycleAllSymbols();
     }
 
     /// <summary>Adds a scene's page to the developer window, when there is one.</summary>
