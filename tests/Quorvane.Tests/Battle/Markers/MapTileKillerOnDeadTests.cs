@@ -19,7 +19,7 @@ public sealed class MapTileKillerOnDeadTests : IDisposable
 
     public void Dispose()
     {
-        MapTileKillerOnDead.deadRule = null;
+        MapTileKillerOnDead.deadRule = MapTileKillerOnDead.defaultDeadRule;
         _f.Dispose();
     }
 
@@ -51,6 +51,19 @@ public sealed class MapTileKillerOnDeadTests : IDisposable
         using var log = Log.Capture();
         killer.OnDead(_f.Unit('B'), Tweens.Sequence(autoPlay: false));
         Assert.Contains(log.entries, e => e.level == LogLevel.Error && e.message.Contains(_f.Unit('Z').gameObject.name));
+    }
+
+    [Fact]
+    public void TheShippedDeathRuleReallyKillsTheTargets()
+    {
+        MapTileKillerOnDead.deadRule = MapTileKillerOnDead.defaultDeadRule;
+        var killer = _f.Unit('B').gameObject.AddComponent<MapTileKillerOnDead>();
+        killer.killTargets.Add(_f.Unit('Z'));
+        var seq = Tweens.Sequence(autoPlay: false);
+        killer.OnDead(_f.Unit('B'), seq);
+        Assert.True(_f.Unit('Z').isDead);
+        Assert.False(_f.Unit('Y').isDead);
+        seq.Kill();
     }
 
     [Fact]

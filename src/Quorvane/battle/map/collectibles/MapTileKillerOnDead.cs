@@ -11,11 +11,11 @@ public sealed class MapTileKillerOnDead : Component, IAwake
     /// <summary>How a listed unit dies: the unit's death rule with no killer, on the given replay sequence.</summary>
     public delegate void DeadRule(CharacterBase target, Sequence seq);
 
-    /// <summary>
-    /// The battle rule that kills a unit, set by the rules when they load. Without it the killer can only log that
-    /// its targets could not die.
-    /// </summary>
-    public static DeadRule? deadRule;
+    /// <summary>The battle rule that kills a unit; tests put a recorder in its place.</summary>
+    public static readonly DeadRule defaultDeadRule = (target, seq) => target.Dead(seq, null);
+
+    /// <summary>How the killer's targets die; none leaves them alive and says so.</summary>
+    public static DeadRule? deadRule = defaultDeadRule;
 
     public List<CharacterBase> killTargets = new();
 
