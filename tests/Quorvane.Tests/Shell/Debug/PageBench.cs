@@ -10,7 +10,8 @@ namespace Quorvane.Tests.Shell.Debug;
 /// </summary>
 internal sealed class PageBench : IDisposable
 {
-    public readonly HeadlessHost host = new();
+    private readonly HeadlessHost? _ownHost;
+    public readonly Kernel kernel;
     public readonly SimulatedInput input = new();
     public readonly RecordingPainter painter = new() { screenSize = new Point(1280, 2400) };
     private readonly GuiContext _gui = new();
@@ -19,17 +20,20 @@ internal sealed class PageBench : IDisposable
     /// <summary>The page's answer in the last pass: true closes the window.</summary>
     public bool answer;
 
-    public PageBench()
+    /// <summary>On a headless engine of its own, or on <paramref name="running"/> when a fixture made one already.</summary>
+    public PageBench(Kernel? running = null)
     {
-        host.kernel.input.device = input;
+        if (running == null) _ownHost = new HeadlessHost();
+        kernel = running ?? _ownHost!.kernel;
+        kernel.input.device = input;
         input.SetWindowSize(painter.screenSize);
-        host.Step();
+        kernel.Step(HeadlessHost.DEFAULT_FRAME);
     }
 
     /// <summary>One frame with the page's pass.</summary>
     public void Frame()
     {
-        host.Step();
+        kernel.Step(HeadlessHost.DEFAULT_FRAME);
         painter.Clear();
         _gui.Begin(painter);
         try { answer = page?.DrawDebugContent() ?? false; }
@@ -51,6 +55,25 @@ internal sealed class PageBench : IDisposable
         return clicked;
     }
 
+    /// <summary>Focuses the text field showing <paramref name="fieldText"/> and types into it ("\b" erases).</summary>
+    public void Type(string fieldText, string typed)
+    {
+        Click(fieldText);
+        input.Type(typed);
+        Frame();
+        Frame();
+    }
+
+    /// <summary>One pass of the page's static information alone.</summary>
+    public void DrawStatic()
+    {
+        kernel.Step(HeadlessHost.DEFAULT_FRAME);
+        painter.Clear();
+        _gui.Begin(painter);
+        try { page?.DrawStaticInfomation(); }
+        finally { _gui.End(); }
+    }
+
     /// <summary>Clicks the labels one after another.</summary>
     public void Clicks(params string[] labels)
     {
@@ -63,5 +86,5 @@ internal sealed class PageBench : IDisposable
     public Color ColourOf(string text) =>
         painter.FindText(text)?.color ?? throw new InvalidOperationException($"\"{text}\" was not drawn.");
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _ownHost?.Dispose();
 }
