@@ -7,10 +7,17 @@ namespace Quorvane;
 /// The game's developer window: it carries the shell's pages, and while it shows, the game's UI below it takes
 /// no input, so a click on the window never reaches a button of the game.
 /// </summary>
-public sealed class DebugTool : DebugToolBase
+public sealed class DebugTool : DebugToolBase, IDebugPages
 {
     /// <summary>The UI event system taken at start-up; enabled exactly while the window is closed.</summary>
     public EventSystem? eventSystem;
+
+    /// <summary>The last step of the root object's start-up: the shell's pages.</summary>
+    public void Init(MainController mainCtrl) =>
+        RegisterShellPages(mainCtrl, mainCtrl.resolutionHelper, mainCtrl.stageManager, null, mainCtrl.saveManager,
+            mainCtrl.socialCtrl, mainCtrl.iapCtrl);
+
+    void IDebugPages.RegisterPages(MainController mainCtrl) => Init(mainCtrl);
 
     /// <summary>
     /// Takes the current UI event system and registers the shell's pages in their fixed order; the stage
