@@ -7,7 +7,7 @@ internal static class PageColour
 {
     public static string Name(Color c)
     {
-        bool r = c.R > 150, g = c.G > 150, b = c.B > 150;
+        bool r = c.R > 90, g = c.G > 90, b = c.B > 90;
         return (r, g, b) switch
         {
             (true, true, true) => "White",
