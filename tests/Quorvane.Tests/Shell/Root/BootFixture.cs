@@ -13,6 +13,7 @@ namespace Quorvane.Tests.Shell.Root;
 public sealed class BootFixture : IDisposable
 {
     private readonly string? _previousDataFolder = Environment.GetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE);
+    private readonly bool _previousBuild = DebugBuild.isDevelopmentBuild;
     private readonly TempFolder folder = new();
     public readonly HeadlessHost host;
     public readonly SimulatedInput input = new();
@@ -25,6 +26,8 @@ public sealed class BootFixture : IDisposable
     public BootFixture()
     {
         Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder.path);
+        // The roads are driven through the debug window's pages, which a release build keeps locked.
+        DebugBuild.isDevelopmentBuild = true;
         host = new HeadlessHost();
         host.kernel.input.device = input;
         input.SetWindowSize(new Point(1280, 720));
@@ -194,6 +197,7 @@ public sealed class BootFixture : IDisposable
         host.Dispose();
         ResetSingletons();
         Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, _previousDataFolder);
+        DebugBuild.isDevelopmentBuild = _previousBuild;
         folder.Dispose();
     }
 }
