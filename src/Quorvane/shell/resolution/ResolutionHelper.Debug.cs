@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 using TrelUtil;
@@ -16,12 +17,29 @@ public sealed partial class ResolutionHelper : IDebugDrawable
 
     public string tab => "Resolution";
 
+    // The static strip shows in every frame: its texts are made again only when what they show changes.
+    private DisplayMode _staticResolution = new(-1, -1);
+    private float _staticOrthographic = float.NaN;
+    private string _staticWidth = "", _staticHeight = "", _staticOrthographicText = "";
+
     public void DrawStaticInfomation()
     {
         var current = Screen.currentResolution;
-        GuiLayout.Label($"[R] Width: {current.width} ");
-        GuiLayout.Label($"Height: {current.height} ");
-        GuiLayout.Label($"Orthographic: {(vcm.IsAlive() ? vcm!.orthographicSize : 0f)}");
+        float orthographic = vcm.IsAlive() ? vcm!.orthographicSize : 0f;
+        if (current != _staticResolution)
+        {
+            _staticResolution = current;
+            _staticWidth = $"[R] Width: {current.width} ";
+            _staticHeight = $"Height: {current.height} ";
+        }
+        if (orthographic != _staticOrthographic)
+        {
+            _staticOrthographic = orthographic;
+            _staticOrthographicText = "Orthographic: " + orthographic.ToString(CultureInfo.InvariantCulture);
+        }
+        GuiLayout.Label(_staticWidth);
+        GuiLayout.Label(_staticHeight);
+        GuiLayout.Label(_staticOrthographicText);
     }
 
     public bool DrawDebugContent()

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 using TrelUtil;
 
@@ -75,9 +76,11 @@ public static class BootScene
     /// <summary>The frame-rate counter: a text on the UI root, its toggle on the developer page "Main".</summary>
     private static FPSDrawer CreateFpsDrawer(UIRootControlller uiRoot)
     {
-        var fps = new SceneObject("FPSDrawer");
-        fps.transform.SetParent(uiRoot.transform);
-        fps.AddComponent<Text>();
-        return fps.AddComponent<FPSDrawer>();
+        var rect = new SceneObject("FPSDrawer", uiRoot.transform).AddComponent<RectTransform>();
+        // The top left corner, out of the way of the game's screens.
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
+        rect.sizeDelta = new Vector2(240, 30);
+        rect.gameObject.AddComponent<Text>();
+        return rect.gameObject.AddComponent<FPSDrawer>();
     }
 }
