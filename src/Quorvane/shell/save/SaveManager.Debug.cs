@@ -69,13 +69,13 @@ public sealed partial class SaveManager : IDebugDrawable
                 DrawShowInfos();
                 break;
             case PAGE_CHECK_POINT:
-                DrawListPage(DrawCheckPointList);
-                break;
             case PAGE_HEROS:
-                DrawListPage(DrawHeroList);
-                break;
             case PAGE_ITEMS:
-                DrawListPage(DrawItemList);
+                scrollViewPos = GuiLayout.BeginScrollView(scrollViewPos);
+                if (page == PAGE_CHECK_POINT) DrawCheckPointList();
+                else if (page == PAGE_HEROS) DrawHeroList();
+                else DrawItemList();
+                GuiLayout.EndScrollView();
                 break;
         }
         return false;
@@ -222,13 +222,6 @@ public sealed partial class SaveManager : IDebugDrawable
             if (GuiLayout.Button("Load TestAction")) ShowAsJson(Load<StageInfo>(TEST_ACTION_KEY));
         }
         GuiLayout.EndHorizontal();
-    }
-
-    private void DrawListPage(Action drawList)
-    {
-        scrollViewPos = GuiLayout.BeginScrollView(scrollViewPos);
-        drawList();
-        GuiLayout.EndScrollView();
     }
 
     private void DrawCheckPointList()

@@ -121,6 +121,22 @@ public sealed class SaveManagerPageTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableSnapshotEditLeavesTheStoredSnapshot()
+    {
+        manager.SaveRoundProgress(new StageInfo { stageKey = "Stage_Kept" });
+        string? stored = fx.OnDisk("RoundProgress");
+        fx.Open("ActProgress");
+        manager.SetShowInfos("""{"stageKey":"Stage_A","round":"five"}""");
+        using var log = Log.Capture();
+
+        bench.Clicks("isSaveInfo", "Save Round");
+
+        Assert.Equal(stored, fx.OnDisk("RoundProgress"));
+        Assert.Contains(log.messages, m => m.Contains("Debug edit of StageInfo refused"));
+        Assert.True(bench.Shows(manager.debugMessage));
+    }
+
+    [Fact]
     public void ResetAllInfosErasesRecordsSnapshotsAndEverySlot()
     {
         manager.playerInfo!.InitPlayerInfo();
