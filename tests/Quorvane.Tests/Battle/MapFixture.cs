@@ -25,6 +25,15 @@ public sealed class MapFixture : IDisposable
         ["Door"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_interactiveType":1}""",
         ["Cabinet"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_interactiveType":3}""",
         ["Wall"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_interactiveType":2}""",
+        ["Boxer"] = """{"tag":"Camp_Hero","_attackType":2,"_attackPower":2,"_hpMax":3}""",
+        ["Gunman"] = """{"tag":"Camp_Hero","_attackType":3,"_attackRange":5,"_attackPower":3,"_hpMax":3,"_noiseRange":3}""",
+        ["Shotgunner"] = """{"tag":"Camp_Hero","_attackType":4,"_attackRange":2,"_attackPower":3,"_hpMax":3,"_noiseRange":3}""",
+        ["Undying"] = """{"tag":"Camp_Hero","_hpMax":2,"_onDeadType":2}""",
+        ["NpcFrail"] = """{"tag":"Camp_Npc","_hpMax":1}""",
+        ["Biter"] = """{"tag":"Camp_Enemy","_attackType":1,"_attackPower":2,"_hpMax":3,"_voicesOnHit":["Groan"]}""",
+        ["Armored"] = """{"tag":"Camp_Enemy","_hpMax":3,"_flags":[3]}""",
+        ["SlimeZombie"] = """{"tag":"Camp_Enemy","_hpMax":1,"_onDeadType":1,"_flags":[4]}""",
+        ["Bomb"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_hpMax":1,"_flags":[1]}""",
         ["Corpse"] = """{"tag":"Camp_Enemy","_movablePoint":0,"_onDeadType":1}""",
     };
 

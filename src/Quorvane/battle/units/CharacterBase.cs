@@ -7,7 +7,7 @@ namespace Quorvane;
 /// fixed stats, picture, faction and computer control; the predicates here are what the rules, the maps, the AI and
 /// the HUD ask of it.
 /// </summary>
-public class CharacterBase : Component, ITraceable, ICampGroupMember
+public partial class CharacterBase : Component, ITraceable, ICampGroupMember
 {
     /// <summary>A death callback: the dying unit and the paused sequence recording its death picture.</summary>
     public delegate void OnDead(CharacterBase charBase, Sequence seq);
@@ -43,7 +43,18 @@ public class CharacterBase : Component, ITraceable, ICampGroupMember
     public bool isDead { get => _isDead; set => _isDead = value; }
     public bool isActive { get => _isActive; set => _isActive = value; }
     public bool isOriginHero { get => _isOriginHero; set => _isOriginHero = value; }
-    public int hp { get => _hp; set => _hp = value; }
+    public int hp
+    {
+        get => _hp;
+        set
+        {
+            _hp = value;
+            // Back above 0 hit points is a new life: a unit that cannot die may be counted as killed again.
+            if (value <= 0) return;
+            _deathRanThisLife = false;
+            _dieStoryQueuedThisLife = false;
+        }
+    }
     public MapInteractiveTile? locationMapTile { get => _locationMapTile; set => _locationMapTile = value; }
     public CharacterBase? killedBy { get => _killedBy; set => _killedBy = value; }
     public bool isDoneAct { get => _isDoneAct; set => _isDoneAct = value; }

@@ -54,6 +54,7 @@ public static class BootScene
         // The map camera's rig holds the main camera; it takes the root's save store for its border-scroll option.
         main.camCtrl = CameraRigBuilder.Build(null, main.saveManager);
         main.effectCtrl = EffectTemplates.Build(null, null, ZombieAttackOverlay.Create(null));
+        main.symbolCtrl = SymbolTemplates.Build(null);
         main.stageManager = stageManager;
         main.resourceCtrl = resources;
         main.characterDataCtrl = characterData;

@@ -23,6 +23,8 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
     public ResourceController resourceCtrl = null!;
     public CameraController camCtrl = null!;
     public EffectController effectCtrl = null!;
+    /// <summary>The map markers and overlays; every road out of a stage switches them all off.</summary>
+    public SymbolController symbolCtrl = null!;
     public CharacterDataController characterDataCtrl = null!;
     public ResolutionHelper resolutionHelper = null!;
     public IUIRootControlller uiRootCtrl = null!;
@@ -278,6 +280,7 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
 
     private void GoToNextStage() => FadeScreen(1f, 1f, () =>
     {
+        RecycleAllSymbols();
         uiRootCtrl.HideUIBg(0f, null);
         stageManager.ChangeNextStage(null);
     });
@@ -308,6 +311,7 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
         FadeScreen(1f, 1f, () =>
         {
             uiRootCtrl.uiStageMenuCtrl.Hide(false);
+            RecycleAllSymbols();
             saveManager.DeleteAllStageProgress();
             wallet.ResetUndoFreeCount();
             saveManager.SaveIAPInfo();
@@ -319,6 +323,7 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
     public void GameOverAndUndoLastRound() => FadeScreen(1f, 1f, () =>
     {
         uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        RecycleAllSymbols();
         stageManager.AgainCurrentStage(null);
     });
 
@@ -327,6 +332,7 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
     {
         onFadeInDone?.Invoke();
         uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        RecycleAllSymbols();
         if (stageManager.currentStage != null) stageManager.UnloadCurrentStage();
         FadeScreen(0f, 1f, null);
         saveManager.LoadPlayerInfo();
@@ -345,6 +351,12 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
         FadeScreen(0f, 1f, null);
         saveManager.LoadPlayerInfo();
         ShowMainMenu(true);
+    }
+
+    /// <summary>No marker of the stage being left may show in the next scene; the markers go back to their pools.</summary>
+    private void RecycleAllSymbols()
+    {
+        if (symbolCtrl.IsAlive()) symbolCtrl.RecycleAllSymbols();
     }
 
     /// <summary>Adds a scene's page to the developer window, when there is one.</summary>

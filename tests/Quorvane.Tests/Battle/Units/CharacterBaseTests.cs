@@ -4,13 +4,6 @@ namespace Quorvane.Tests.Battle.Units;
 
 public sealed class CharacterBaseTests
 {
-    private sealed class FakeView : ICharacterView
-    {
-        public bool? inSwamp;
-        public void EnableInSwamp() => inSwamp = true;
-        public void DisableInSwamp() => inSwamp = false;
-    }
-
     [Theory]
     [InlineData("HeroPlain", false, true)]
     [InlineData("HeroPlain", true, false)]
@@ -103,8 +96,7 @@ public sealed class CharacterBaseTests
     {
         using var f = new MapFixture("A.B", ('A', "HeroPlain"), ('B', "HeroPlain"));
         var a = f.Unit('A');
-        var view = new FakeView();
-        a.view = view;
+        var view = RecordingView.Attach(a, new List<string>());
         f.Tile(1, 0).visualType = MapInteractiveTile.TileVisual.Swamp;
         a.ResetLocationMapTile(f.Tile(1, 0));
         Assert.Equal((null, a), (f.Tile(0, 0).charaBase, f.Tile(1, 0).charaBase));

@@ -9,9 +9,17 @@ namespace Quorvane;
 public sealed class VisualActionsCommand : ICommand
 {
     private readonly List<IEnumerator> _visualActions = new();
+    private readonly List<float> _stepDurations = new();
+    private readonly List<CommandWaitRate> _stepWaitRates = new();
 
     /// <summary>The replay steps, in the order they play.</summary>
     public IReadOnlyList<IEnumerator> visualActions => _visualActions;
+
+    /// <summary>Each step's duration as it was added, in step order.</summary>
+    public IReadOnlyList<float> stepDurations => _stepDurations;
+
+    /// <summary>Each step's wait rate as it was added, in step order.</summary>
+    public IReadOnlyList<CommandWaitRate> stepWaitRates => _stepWaitRates;
 
     /// <summary>The sum of the durations the steps were added with.</summary>
     public float duration { get; private set; }
@@ -24,6 +32,8 @@ public sealed class VisualActionsCommand : ICommand
     {
         ArgumentNullException.ThrowIfNull(step);
         _visualActions.Add(step);
+        _stepDurations.Add(duration);
+        _stepWaitRates.Add(waitRate);
         this.duration += duration;
         if (waitRate > nextCmdWaitRate) nextCmdWaitRate = waitRate;
     }

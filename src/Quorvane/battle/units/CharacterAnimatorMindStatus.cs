@@ -1,0 +1,8 @@
+namespace Quorvane;
+
+/// <summary>The unit animator's mood parameter, set with the camp and eating states.</summary>
+public enum CharacterAnimatorMindStatus
+{
+    Normal = 0,
+    Sad = 1,
+}
