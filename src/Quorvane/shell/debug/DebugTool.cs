@@ -14,7 +14,8 @@ public sealed class DebugTool : DebugToolBase, IDebugPages
 
     /// <summary>The last step of the root object's start-up: the shell's pages.</summary>
     public void Init(MainController mainCtrl) =>
-        RegisterShellPages(mainCtrl, mainCtrl.resolutionHelper, mainCtrl.stageManager, null, mainCtrl.saveManager,
+        RegisterShellPages(mainCtrl, mainCtrl.resolutionHelper, mainCtrl.stageManager,
+            mainCtrl.symbolCtrl.IsAlive() ? mainCtrl.symbolCtrl : null, mainCtrl.saveManager,
             mainCtrl.socialCtrl, mainCtrl.iapCtrl);
 
     void IDebugPages.RegisterPages(MainController mainCtrl) => Init(mainCtrl);

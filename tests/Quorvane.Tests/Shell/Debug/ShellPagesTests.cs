@@ -38,8 +38,9 @@ public sealed class ShellPagesTests : IDisposable
         var main = Boot();
         var tool = (DebugTool)main.debugTool;
 
-        Assert.Equal(new[] { "Main", "Resolution", "StageMgr", "Save", "Social", "IAP" }, tool.debugDrawers.Select(p => p.tab));
-        Assert.Equal(new IDebugDrawable[] { main, main.resolutionHelper, main.stageManager, main.saveManager, main.socialCtrl, main.iapCtrl },
+        // The marker service's page has no tab: it draws only static information.
+        Assert.Equal(new[] { "Main", "Resolution", "StageMgr", "", "Save", "Social", "IAP" }, tool.debugDrawers.Select(p => p.tab));
+        Assert.Equal(new IDebugDrawable[] { main, main.resolutionHelper, main.stageManager, main.symbolCtrl, main.saveManager, main.socialCtrl, main.iapCtrl },
             tool.debugDrawers);
         Assert.Same(main.stageManager, tool.currentDrawer);
         Assert.Same(EventSystem.current, tool.eventSystem);
