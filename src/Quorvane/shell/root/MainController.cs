@@ -9,7 +9,7 @@ namespace Quorvane;
 /// order, and owns every road between the main menu, the stages and the camp. Every road passes through a black
 /// screen before a scene is unloaded or loaded; the new scene fades itself back in.
 /// </summary>
-public sealed class MainController : Component, IAwake, IStart, IApplicationPause
+public sealed partial class MainController : Component, IAwake, IStart, IApplicationPause
 {
     private const string TAG = "[MainCtrl] ";
     public const string PLATFORM_KEY = "Mobile";
@@ -252,6 +252,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         }
         int deaths = saveManager.UpdateCharactersByEndStage(stageCtrl.campGroups);
         profile.AddStressForSurvivors(deaths);
+        SimulateLowHp();
 
         profile.isANewDay = true;
         profile.lastCompleteStage = row.sceneName;
