@@ -206,7 +206,7 @@ public sealed class ShellPagesTests : IDisposable
         save.SaveRoundProgress(new StageInfo());
         bench.page = main.stageManager;
         if (!autoAddCheckPoints) bench.Click("AutoAddCheckPoints");
-        var checkPointsBefore = save.checkPointInfo!.checkPoints.ToList();
+        var checkPointsBefore = save.checkPointInfo!.checkPoints.Order().ToList();
 
         bool closed = bench.Click("Load Stage_Tutorial");
 
@@ -216,7 +216,7 @@ public sealed class ShellPagesTests : IDisposable
         Assert.Null(boot.OnDisk<StageInfo>("RoundProgress"));
         Assert.Equal(1, boot.OnDisk<IAPInfo>("IAPInfo")!.freeUndoThisRoundCnt);
         if (autoAddCheckPoints) Assert.All(Enum.GetValues<GameCheckPoint>(), c => Assert.True(save.HasCheckPoint(c)));
-        else Assert.Equal(checkPointsBefore, save.checkPointInfo!.checkPoints);
+        else Assert.Equal(checkPointsBefore, save.checkPointInfo!.checkPoints.Order());
         boot.WaitForStage("Stage_Tutorial");
     }
 }
