@@ -491,4 +491,20 @@ public sealed class BattleRulesTests
         Assert.Contains("S.SetActionUnderAttack", f.log);
         Assert.Empty(f.Logged("S.SetHp"));
     }
+
+    [Fact]
+    public void A_death_callback_kills_on_the_same_picture_before_the_rule_goes_on()
+    {
+        using var f = new BattleFixture("ADW", ('A', "Hero"), ('D', "Door"), ('W', "Zombie"));
+        var killer = f['D'].gameObject.AddComponent<MapTileKillerOnDead>();
+        killer.killTargets.Add(f['W']);
+        var cmd = new VisualActionsCommand();
+        f['D'].ExecuteInteractive(cmd);
+        Assert.True(f['W'].isDead);
+        Assert.Null(f['W'].killedBy);
+        Assert.Same(f['D'], f['D'].killedBy);
+        Assert.Equal(new[] { "WaitForPlaySequence 0 Long" }, BattleFixture.Steps(cmd));
+        f.Play(cmd);
+        Assert.Equal(("Dead", "Dead"), (f.View('D').pose, f.View('W').pose));
+    }
 }
