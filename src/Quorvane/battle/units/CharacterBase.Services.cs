@@ -31,13 +31,6 @@ public partial class CharacterBase
         achievementCtrl = achievements != null ? new AchievementControllerChecks(achievements) : null;
     }
 
-    /// <summary>
-    /// Takes the services the root object holds. The death stories and the battle HUD's death tutorial are reached
-    /// through <see cref="dieStorysCtrl"/> and <see cref="uiStageMenuCtrl"/>, set by whoever provides them.
-    /// </summary>
-    public static void UseServicesOf(MainController root) =>
-        UseShellServices(root.effectCtrl, root.audioCtrl, root.camCtrl, root.socialCtrl?.achievementCtrl);
-
     /// <summary>Forgets every service, so that one stage's services never reach the next.</summary>
     public static void ClearServices()
     {
