@@ -9,8 +9,8 @@ namespace Quorvane.Tests.Ui;
 
 /// <summary>
 /// The coin store on a real window: the boot scene, a scripted click on the menu's Store button and, for the second
-/// picture, on the first pack's buy button; the frame is saved when the script quits. Set QUORVANE_KEEP_SHOTS to a
-/// folder to keep the pictures.
+/// picture, on the first pack's buy button; the frame is saved when the script quits, into the folder that
+/// QUORVANE_KEEP_SHOTS names (QUORVANE_SHOT_STORE_ONLY=1 stops at the open store).
 /// </summary>
 public sealed class StoreOnScreenTests : IDisposable
 {
@@ -95,8 +95,8 @@ public sealed class StoreOnScreenTests : IDisposable
             };
         }, content);
         if (exitCode == DesktopHost.EXIT_NO_WINDOW) return (exitCode, "", null);
-        string? keep = Environment.GetEnvironmentVariable("QUORVANE_KEEP_SHOTS");
-        if (!string.IsNullOrEmpty(keep)) File.Copy(shot, Path.Combine(keep, shotName + ".png"), overwrite: true);
+        string keep = Environment.GetEnvironmentVariable(StoreShotFactAttribute.KEEP_SHOTS_VARIABLE)!;
+        File.Copy(shot, Path.Combine(keep, shotName + ".png"), overwrite: true);
         using var stream = File.OpenRead(shot);
         return (exitCode, script!.reached, ImageResult.FromStream(stream, ColorComponents.RedGreenBlue));
     }
@@ -109,7 +109,7 @@ public sealed class StoreOnScreenTests : IDisposable
 
     // One window per test process: a second desktop run in the same process does not start cleanly, so the
     // picture shows the store and, in front of it, the waiting box of a purchase.
-    [DisplayFact]
+    [StoreShotFact]
     public void TheStoreOpensFromTheMenuAndABuyShowsTheWaitingBoxInFront()
     {
         var (exitCode, state, shot) = Run(buy: Environment.GetEnvironmentVariable("QUORVANE_SHOT_STORE_ONLY") != "1", "store");
