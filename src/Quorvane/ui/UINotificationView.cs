@@ -95,8 +95,9 @@ public sealed class UINotificationView : Component
         view.rootBg = panel;
 
         var textRect = new SceneObject("textContent", panel.transform).AddComponent<RectTransform>();
-        textRect.anchorMin = new Vector2(0f, kind == UINotificationKind.Waiting ? 0f : 0.33f);
-        textRect.anchorMax = Vector2.One;
+        // The toolkit's positions grow downward: the text takes the panel's upper part, the buttons sit below it.
+        textRect.anchorMin = Vector2.Zero;
+        textRect.anchorMax = new Vector2(1f, kind == UINotificationKind.Waiting ? 1f : 0.67f);
         textRect.sizeDelta = new Vector2(-60, -30);
         view.textContent = textRect.gameObject.AddComponent<Text>();
         view.textContent.fontSize = 30;
@@ -124,8 +125,8 @@ public sealed class UINotificationView : Component
     {
         var (button, _) = UIFactory.Button(panel.transform, name, StoreWidgets.LocalText(labelKey), 28, color, TEXT_COLOR);
         var rect = button.GetComponent<RectTransform>()!;
-        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f, 0f);
-        rect.anchoredPosition = new Vector2(x, 30);
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f, 1f);
+        rect.anchoredPosition = new Vector2(x, -30);
         rect.sizeDelta = new Vector2(240, 64);
         button.onClick += _ => onClick();
         return button;
