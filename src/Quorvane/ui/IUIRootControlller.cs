@@ -10,6 +10,9 @@ public interface IUIRootControlller
     IUIDifficultController uiDifficultCtrl { get; }
     IUISaveGameController uiSaveGaemCtrl { get; }
 
+    /// <summary>The message boxes; the rate-the-game prompt shows through them.</summary>
+    IMessageBoxService uiNotificationCtrl { get; }
+
     /// <summary>Shows the background image, fading its alpha to 1 over the duration (at once for 0 or less).</summary>
     void ShowUIBg(float duration, Color color, Action? callback);
 

@@ -6,7 +6,7 @@ namespace Quorvane;
 
 /// <summary>
 /// The main menu: the title art behind a column of buttons. Start reads "New Game" for a new profile and "Continue"
-/// otherwise and starts the game; Quit closes the application. Its gate keeps a second click from starting twice.
+/// otherwise and starts the game; Store opens the coin store; Quit closes the application. Its gate keeps a second click from starting twice.
 /// </summary>
 public sealed class UIMainMenuController : IUIMainMenuController
 {
@@ -25,6 +25,7 @@ public sealed class UIMainMenuController : IUIMainMenuController
     public SceneObject? view;
     public SceneObject? titleArt;
     public Button? startButton;
+    public Button? storeButton;
     public Button? quitButton;
     public Text? startText;
     public Text? versionText;
@@ -52,7 +53,7 @@ public sealed class UIMainMenuController : IUIMainMenuController
         if (titleArt.IsAlive()) EngineObject.Destroy(titleArt!);
         view = null;
         titleArt = null;
-        startButton = quitButton = null;
+        startButton = storeButton = quitButton = null;
         startText = null;
         versionText = null;
     }
@@ -78,6 +79,15 @@ public sealed class UIMainMenuController : IUIMainMenuController
         main.StartGame();
     }
 
+    /// <summary>Opens the coin store; the menu's gate stays closed until the store closes.</summary>
+    public void OnStoreClick()
+    {
+        if (!access.CanPassAccess(TAG + "OnStoreClick")) return;
+        _uiRoot.PlayUISound(nameof(AudioSFXUI.Confirm));
+        access.Pause();
+        _uiRoot.uiStoreCtrl.Show(access.Resume);
+    }
+
     public void OnQuitClick()
     {
         if (!access.CanPassAccess(TAG + "OnQuitClick")) return;
@@ -94,13 +104,15 @@ public sealed class UIMainMenuController : IUIMainMenuController
         column.anchorMin = column.anchorMax = new Vector2(0.5f, 0f);
         column.pivot = new Vector2(0.5f, 0f);
         column.anchoredPosition = new Vector2(0, 345);
-        column.sizeDelta = new Vector2(360, 150);
+        column.sizeDelta = new Vector2(360, 234);
         var group = column.gameObject.AddComponent<VerticalLayoutGroup>();
         group.spacing = 18;
         group.childControlWidth = group.childControlHeight = true;
         group.childForceExpandHeight = true;
         (startButton, startText) = UIFactory.Button(column.transform, "StartButton", "", BUTTON_FONT_SIZE, BUTTON_COLOR, BUTTON_TEXT_COLOR);
         startButton.onClick += _ => OnStartClick();
+        (storeButton, _) = UIFactory.Button(column.transform, "StoreButton", Localize(LocalizationKeys.UI_Option_Store), BUTTON_FONT_SIZE, BUTTON_COLOR, BUTTON_TEXT_COLOR);
+        storeButton.onClick += _ => OnStoreClick();
         (quitButton, _) = UIFactory.Button(column.transform, "QuitButton", QuitLabel(), BUTTON_FONT_SIZE, BUTTON_COLOR, BUTTON_TEXT_COLOR);
         quitButton.onClick += _ => OnQuitClick();
         var versionRect = new SceneObject("Version", view.transform).AddComponent<RectTransform>();

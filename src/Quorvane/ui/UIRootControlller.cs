@@ -1,13 +1,16 @@
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
+using TrelUtil;
 
 namespace Quorvane;
 
 /// <summary>
 /// The UI root of the boot scene: the root canvas, the full-screen background image that the roads fade to black,
-/// and one controller per screen, made when the root wakes so that they exist before the root object's set-up.
+/// and one controller per screen, made when the root wakes so that they exist before the root object's set-up. It is
+/// also what the coin store takes from the UI: the purchase controller and the wallet of the root object, the
+/// message boxes, the coin counter, the mixer snapshots, the UI sounds and the hotkey stack.
 /// </summary>
-public sealed class UIRootControlller : Component, IAwake, IUIRootControlller
+public sealed class UIRootControlller : Component, IAwake, IUpdate, IUIRootControlller, IStoreScreenHost
 {
     public static readonly Vector2 REFERENCE_RESOLUTION = new(1280, 720);
 
@@ -21,6 +24,11 @@ public sealed class UIRootControlller : Component, IAwake, IUIRootControlller
     public IUIStageMenuController uiStageMenu = new UIStageMenuController();
     public IUIDifficultController uiDifficult = new UIDifficultController();
     public IUISaveGameController uiSaveGame = new UISaveGameController();
+    /// <summary>The game's one hotkey stack; ticked every frame.</summary>
+    public readonly HotkeyInvoker hotkeyInvoker = new();
+    public UINotificationController uiNotificationCtrl = null!;
+    public UIOwnCoinController uiOwnCoinCtrl = null!;
+    public UIStoreController uiStoreCtrl = null!;
 
     public IUIMainMenuController uiMainMenuCtrl => uiMainMenu;
     public IUIStageMenuController uiStageMenuCtrl => uiStageMenu;
@@ -37,6 +45,49 @@ public sealed class UIRootControlller : Component, IAwake, IUIRootControlller
         bgImage.color = new Color(0, 0, 0, 0);
         bg.SetActive(false);
         uiMainMenu = new UIMainMenuController(this);
+        uiNotificationCtrl = new UINotificationController(transform, hotkeyInvoker, PlayUISound);
+        uiOwnCoinCtrl = new UIOwnCoinController(() => UIOwnCoinView.Create(transform), PlayUISound);
+        // Last: the store reaches the other controllers through this root.
+        uiStoreCtrl = new UIStoreController(this);
+    }
+
+    void IUpdate.Update() => hotkeyInvoker.Tick();
+
+    IMessageBoxService IUIRootControlller.uiNotificationCtrl => uiNotificationCtrl;
+
+    // What the store screen takes from here
+
+    IAPController? IStoreScreenHost.iapCtrl => MainController.instance?.iapCtrl;
+
+    IAPInfo? IStoreScreenHost.iapInfo
+    {
+        get
+        {
+            var save = MainController.instance?.saveManager;
+            return save == null ? null : save.iapInfo ??= save.LoadIAPInfo();
+        }
+    }
+
+    IMessageBoxService IStoreScreenHost.notifications => uiNotificationCtrl;
+
+    UIOwnCoinController IStoreScreenHost.ownCoinCtrl => uiOwnCoinCtrl;
+
+    Component IStoreScreenHost.routineHost => this;
+
+    HotkeyInvoker IStoreScreenHost.hotkeyInvoker => hotkeyInvoker;
+
+    IStoreView IStoreScreenHost.CreateStoreView() => UIStoreView.Create(transform);
+
+    public void TransitionToSnapshot(string snapshot, float seconds)
+    {
+        if (Enum.TryParse<AudioSnapshot>(snapshot, out var known)) audioCtrl?.TransitionToSnapshot(known, seconds);
+        else Log.Error("[UIRoot] No mixer snapshot named " + snapshot, this);
+    }
+
+    public void PlayUISound(string key)
+    {
+        if (Enum.TryParse<AudioSFXUI>(key, out var known)) audioCtrl?.PlaySFXUI(known);
+        else Log.Error("[UIRoot] No UI sound named " + key, this);
     }
 
     public void ShowUIBg(float duration, Color color, Action? callback)

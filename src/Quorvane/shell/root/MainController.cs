@@ -100,6 +100,7 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
         Step("Social");
         socialCtrl.saveManager = saveManager;
         socialCtrl.tables = googleDataCtrl?.tables;
+        socialCtrl.messageBoxes = uiRootCtrl.uiNotificationCtrl;
         socialCtrl.Initialize();
         Step("IAP");
         iapCtrl.saveManager = saveManager;

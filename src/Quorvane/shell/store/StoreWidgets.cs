@@ -7,12 +7,15 @@ namespace Quorvane;
 /// <summary>Small builders for the store's and the coin counter's views on the UI toolkit.</summary>
 internal static class StoreWidgets
 {
-    /// <summary>A rectangle at (x, y) from its parent's lower left corner.</summary>
+    /// <summary>
+    /// A rectangle whose lower left corner lies (x, y) from its parent's lower left corner, y counted upward (the
+    /// toolkit's own positions grow downward from the top).
+    /// </summary>
     public static RectTransform Rect(string name, Transform parent, float x, float y, float w, float h)
     {
         var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.Zero;
-        rect.anchoredPosition = new Vector2(x, y);
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
+        rect.anchoredPosition = new Vector2(x, -y);
         rect.sizeDelta = new Vector2(w, h);
         return rect;
     }
@@ -21,6 +24,7 @@ internal static class StoreWidgets
     public static RectTransform Stretch(string name, Transform parent)
     {
         var rect = Rect(name, parent, 0, 0, 0, 0);
+        rect.anchorMin = Vector2.Zero;
         rect.anchorMax = Vector2.One;
         return rect;
     }

@@ -50,8 +50,8 @@ public sealed class UIOwnCoinView : Component, IOwnCoinView
     public static UIOwnCoinView Create(Transform canvasRoot)
     {
         var root = StoreWidgets.Rect("UIOwnCoin", canvasRoot, 0, 0, 260, 120);
-        root.anchorMin = root.anchorMax = root.pivot = Vector2.One;
-        root.anchoredPosition = new Vector2(-20, -20);
+        root.anchorMin = root.anchorMax = root.pivot = new Vector2(1f, 0f);
+        root.anchoredPosition = new Vector2(-20, 20);
         var view = root.gameObject.AddComponent<UIOwnCoinView>();
         var counter = StoreWidgets.Rect("ownCoinsCnt", root.transform, 0, 60, 260, 60);
         StoreWidgets.Box(counter, new Color(28, 30, 44, 220));

@@ -90,8 +90,11 @@ public sealed class UIStoreView : Component, IStoreView
         rows.childForceExpandHeight = false;
         var template = UIStoreItem.CreateTemplate(list.transform, iconAtlas);
         template.gameObject.SetActive(false);
+        // The pool checks its template when it wakes: it wakes once the template is set.
+        list.gameObject.SetActive(false);
         var pool = list.gameObject.AddComponent<ObjectPool>();
         pool.templateObject = template.gameObject;
+        list.gameObject.SetActive(true);
         view.itemPool = pool;
 
         view.noInternetText = StoreWidgets.Label(StoreWidgets.Rect("noInternet", panel.transform, 20, 250, 760, 60),

@@ -180,7 +180,7 @@ public sealed class BootFixture : IDisposable
         return stage;
     }
 
-    private static void ResetSingletons()
+    internal static void ResetSingletons()
     {
         Singleton<SaveHelper>.ResetForTests();
         MainController.ResetForTests();
