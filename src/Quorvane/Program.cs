@@ -21,14 +21,29 @@ public static class Program
         }
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (var font in FONT_FILES) options.fontFiles.Add(Path.Combine(content, "fonts", font));
-        return DesktopHost.Run(options, _ =>
+        return DesktopHost.Run(options, kernel =>
         {
             Application.contentPath = content;
             SRSortingLayers.ApplyToRenderer();
             // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
-            else TitleScreen.Compose();
+            // The root object's set-up applies the screen resolution, which needs the open window: the boot scene
+            // is composed when the first frame begins, once the window is there.
+            else kernel.beforeFirstFrame += ComposeBootScene;
         }, content);
+    }
+
+    private static void ComposeBootScene()
+    {
+        try
+        {
+            BootScene.Compose();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Program] Building the boot scene failed: {e}");
+            Application.Quit();
+        }
     }
 
     private static FileLogSink? OpenLogFile()

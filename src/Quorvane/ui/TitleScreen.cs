@@ -19,14 +19,11 @@ public static class TitleScreen
     private const float VIEW_HALF_HEIGHT = 5f;
     private const int ART_WIDTH = 560;
 
-    public static SceneObject Compose()
+    /// <summary>The title art under a new root object; with <paramref name="withCamera"/> also a main camera that frames it.</summary>
+    public static SceneObject Compose(bool withCamera = true)
     {
         var root = new SceneObject("TitleScreen");
-
-        var cameraObject = new SceneObject("Main Camera", root.transform) { tag = Camera.MAIN_CAMERA_TAG };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = VIEW_HALF_HEIGHT;
-        camera.backgroundColor = new Color(12, 14, 38);
+        if (withCamera) ComposeCamera(root.transform);
 
         int order = 0;
         Picture(root, "Sky", TitleArt.Sky(ART_WIDTH, 200, SEED), new Vector2(0.5f, 0.5f), new Vector3(0f, 0f, 0f), order++);
@@ -42,6 +39,16 @@ public static class TitleScreen
         Text(root, "Subtitle", SUBTITLE, 0.42f, new Color(240, 196, 168), new Vector3(0f, 0.95f, 0f), order++);
         Text(root, "Languages", LANGUAGES, 0.24f, new Color(196, 180, 200, 200), new Vector3(0f, -4.62f, 0f), order);
         return root;
+    }
+
+    /// <summary>A main camera that frames the title art.</summary>
+    public static Camera ComposeCamera(Transform? parent)
+    {
+        var cameraObject = new SceneObject("Main Camera", parent) { tag = Camera.MAIN_CAMERA_TAG };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = VIEW_HALF_HEIGHT;
+        camera.backgroundColor = new Color(12, 14, 38);
+        return camera;
     }
 
     private static void Picture(SceneObject root, string name, Texture texture, Vector2 pivot, Vector3 position, int order)

@@ -1,0 +1,13 @@
+using System.Collections;
+
+namespace Quorvane;
+
+/// <summary>The death stories as the root object sets them up.</summary>
+public interface IDieStorysController
+{
+    /// <summary>The map camera, set by the root object before the loading routine starts.</summary>
+    CameraController? camCtrl { get; set; }
+
+    /// <summary>Loads the death-story scene beside the loaded scenes (when not loaded yet).</summary>
+    IEnumerator LoadDieSceneAndGetFlowchat();
+}

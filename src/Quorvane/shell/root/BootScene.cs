@@ -1,0 +1,74 @@
+using Quorvane.Engine;
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>
+/// The boot scene, composed in code: the event system, the design-data tables, the localisation and layout
+/// services, the UI root (set up before the root object, so its screens exist for the root's set-up), the screen
+/// fade, the stage manager with the stage scenes registered, the social platform, the purchase service, the
+/// developer window, the audio service, the resolution helper, the map camera rig (with the main camera), the
+/// effects, the hero stat records, and last the root object.
+/// </summary>
+public static class BootScene
+{
+    /// <summary>
+    /// Composes the boot scene. <paramref name="configure"/> may replace services of the root object before its
+    /// set-up runs (tests hand in their own); <paramref name="audio"/> replaces the shipped clip tables.
+    /// </summary>
+    public static MainController Compose(Action<MainController>? configure = null, AudioContent? audio = null)
+    {
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+
+        var tables = DataTables.LoadAll();
+        var googleData = new SceneObject("GoogleDataController").AddComponent<GoogleDataController>();
+        googleData.SetTables(tables);
+
+        var localization = new SceneObject("LocalizationController").AddComponent<LocalizationController>();
+        localization.database.supportLanguages = LocalizationDatabase.CreateBuiltInLanguages();
+        localization.database.databases = new object?[] { tables.stringDatabase };
+
+        var multiPlatform = new SceneObject("MultiPlatformController").AddComponent<MultiPlatformController>();
+        multiPlatform.setting = new MultiPlatformSetting { supportPlatformKeys = { MainController.PLATFORM_KEY } };
+
+        var uiRoot = new SceneObject("UIRoot").AddComponent<UIRootControlller>();
+        var fader = ScreenFader.Create();
+        var stageManager = new SceneObject("StageManager").AddComponent<StageManager>();
+        var resources = new SceneObject("ResourceController").AddComponent<ResourceController>();
+        StageScenes.RegisterAll(tables.stageSettingDB);
+        DieStorysController.RegisterScene();
+
+        var social = new SceneObject("SocialController").AddComponent<SocialController>();
+        var iap = new SceneObject("IAPController").AddComponent<IAPController>();
+        var debugTool = new SceneObject("DebugTool").AddComponent<DebugToolBase>();
+        var resolution = new SceneObject("ResolutionHelper").AddComponent<ResolutionHelper>();
+        var audioCtrl = AudioController.Create(new SceneObject("AudioController"), audio ?? AudioContent.Load(AudioContent.defaultFolder));
+        var characterData = new SceneObject("CharacterDataController").AddComponent<CharacterDataController>();
+        characterData.LoadDatas();
+        uiRoot.audioCtrl = audioCtrl;
+        var pending = new PendingDebugPages();
+        var rootObject = new SceneObject("MainController");
+        // The root's set-up runs when it wakes: its services are handed over first.
+        rootObject.SetActive(false);
+        var main = rootObject.AddComponent<MainController>();
+        // The map camera's rig holds the main camera; it takes the root's save store for its border-scroll option.
+        main.camCtrl = CameraRigBuilder.Build(null, main.saveManager);
+        main.effectCtrl = EffectTemplates.Build(null, null, ZombieAttackOverlay.Create(null));
+        main.stageManager = stageManager;
+        main.resourceCtrl = resources;
+        main.characterDataCtrl = characterData;
+        main.uiRootCtrl = uiRoot;
+        main.screenFader = fader;
+        main.localizationCtrl = localization;
+        main.multiPlatformCtrl = multiPlatform;
+        main.audioCtrl = audioCtrl;
+        main.resolutionHelper = resolution;
+        main.socialCtrl = social;
+        main.iapCtrl = iap;
+        main.debugTool = debugTool;
+        main.debugPages = pending;
+        configure?.Invoke(main);
+        rootObject.SetActive(true);
+        return main;
+    }
+}

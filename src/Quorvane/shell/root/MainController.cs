@@ -1,0 +1,361 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>
+/// The root object of the boot scene. It lends the long-lived services, runs the start-up sequence in its fixed
+/// order, and owns every road between the main menu, the stages and the camp. Every road passes through a black
+/// screen before a scene is unloaded or loaded; the new scene fades itself back in.
+/// </summary>
+public sealed class MainController : Component, IAwake, IStart, IApplicationPause
+{
+    private const string TAG = "[MainCtrl] ";
+    public const string PLATFORM_KEY = "Mobile";
+    /// <summary>The bonus of a game stage in which no hero was attacked.</summary>
+    public const int NO_UNDER_ATTACKED_COINS = 3;
+
+    public static MainController? instance { get; private set; }
+
+    // Services set in the boot scene; only read by code.
+    public StageManager stageManager = null!;
+    public ResourceController resourceCtrl = null!;
+    public CameraController camCtrl = null!;
+    public EffectController effectCtrl = null!;
+    public CharacterDataController characterDataCtrl = null!;
+    public ResolutionHelper resolutionHelper = null!;
+    public IUIRootControlller uiRootCtrl = null!;
+    public AudioController audioCtrl = null!;
+    public SocialController socialCtrl = null!;
+    public IAPController iapCtrl = null!;
+    /// <summary>The developer window; stages and the camp add their pages to it.</summary>
+    public DebugToolBase debugTool = null!;
+    /// <summary>The developer pages of the shell, registered at the end of start-up.</summary>
+    public IDebugPages debugPages = null!;
+    public LocalizationController localizationCtrl = null!;
+    public MultiPlatformController multiPlatformCtrl = null!;
+    public ScreenFader screenFader = null!;
+    public DialogueLocalizationHelper dialogueLocalizationHelper = new();
+
+    // Made and owned by the root object.
+    public SaveManager saveManager = new();
+    public IDieStorysController dieStorysCtrl = new DieStorysController();
+
+    /// <summary>The design-data tables, found in the boot scene at start-up.</summary>
+    public GoogleDataController? googleDataCtrl;
+
+    /// <summary>The system's language, read once on the first run.</summary>
+    public Func<SystemLanguage> systemLanguage = () => SystemLocale.systemLanguage;
+
+    // Developer test switches; set only from the developer pages, the first four cleared at every start-up.
+    public bool isFastTestMode;
+    public bool isTestModeSkipStory;
+    public bool simulateLowHp;
+    public bool simulateLowFood;
+    public bool simulateSafeArea;
+
+    /// <summary>The credits were opened from the main menu.</summary>
+    public bool isEnterCreditFromMainMenu;
+    public int originResolutionHeight = 960;
+    public string camSeedStr = "0.03";
+
+    private PlayerInfo player => saveManager.playerInfo ??= saveManager.LoadPlayerInfo();
+    private OptionInfo options => saveManager.optionInfo ??= saveManager.LoadOptionInfo();
+    private IAPInfo wallet => saveManager.iapInfo ??= saveManager.LoadIAPInfo();
+
+    void IAwake.Awake()
+    {
+        instance = this;
+        Step("Analytics");
+        Singleton<AnalyticsController>.instance?.Init(saveManager);
+        Step("DieStorys");
+        dieStorysCtrl.camCtrl = camCtrl;
+        StartRoutine(dieStorysCtrl.LoadDieSceneAndGetFlowchat());
+        Step("Localization");
+        localizationCtrl.Init();
+        Step("SaveManager");
+        saveManager.Init();
+        Step("Resolution");
+        resolutionHelper.Init();
+        // The stored play resolution unless it is below the minimum, else the one derived from the screen, which the
+        // first run also applies and stores. The options are saved by the language step.
+        resolutionHelper.ApplyStoredResolution(options);
+        Step("GoogleData");
+        googleDataCtrl = FindObjectOfType<GoogleDataController>();
+        if (googleDataCtrl == null) Log.Error(TAG + "No GoogleDataController in the boot scene", this);
+        googleDataCtrl?.Init();
+        Step("Language");
+        if (options.isFirstPlay)
+        {
+            string before = options.language;
+            options.language = LanguageCodeOf(systemLanguage());
+            Log.Info(TAG + "First play, language " + before + " -> " + options.language, this);
+        }
+        SetCurrentLanguage(options.language, null);
+        Step("MultiPlatform");
+        multiPlatformCtrl.Init(PLATFORM_KEY);
+        Step("Social");
+        socialCtrl.saveManager = saveManager;
+        socialCtrl.tables = googleDataCtrl?.tables;
+        socialCtrl.Initialize();
+        Step("IAP");
+        iapCtrl.saveManager = saveManager;
+        iapCtrl.Init();
+        isFastTestMode = false;
+        isTestModeSkipStory = false;
+        simulateLowHp = false;
+        simulateLowFood = false;
+        Step("StageManager");
+        if (stageManager.Init(googleDataCtrl?.stageSettingDB ?? new StageSettingDatabase())) ShowMainMenu(true);
+        Step("DebugTool");
+        debugPages.RegisterPages(this);
+    }
+
+    void IStart.Start()
+    {
+        audioCtrl.TransitionToSnapshot(AudioSnapshot.General, 0.5f);
+        audioCtrl.SetBGMValue(options.bgmValue);
+        audioCtrl.SetSFXValue(options.sfxValue);
+        // The story package's music source joins the effects group here once the story package is in the boot scene.
+    }
+
+    void IApplicationPause.OnApplicationPause(bool pauseStatus)
+    {
+        // Keeps the banked playing time and option changes when the game is sent to the background.
+        if (pauseStatus) saveManager.SaveOptionInfo();
+    }
+
+    private void MuteBGM(float outDuration, float inDuration) => audioCtrl.PlayBGM(AudioBGM.MUTE, outDuration, inDuration, true, true);
+
+    private void Step(string name) => Log.Info(TAG + "Init " + name, this);
+
+    /// <summary>The game's language code for a system language: the seven supported ones, else English.</summary>
+    public static string LanguageCodeOf(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Chinese or SystemLanguage.ChineseTraditional => ConstValue.LANGUAGE_TW,
+        SystemLanguage.ChineseSimplified => ConstValue.LANGUAGE_CN,
+        SystemLanguage.German => ConstValue.LANGUAGE_DE,
+        SystemLanguage.Japanese => ConstValue.LANGUAGE_JP,
+        SystemLanguage.Russian => ConstValue.LANGUAGE_RU,
+        SystemLanguage.Spanish => ConstValue.LANGUAGE_ES,
+        _ => ConstValue.LANGUAGE_EN,
+    };
+
+    // Services lent to others
+
+    /// <summary>The full-screen fade: 1 is black, 0 clear; then the callback.</summary>
+    public void FadeScreen(float dstAlpah, float duration, Action? callback) => screenFader.FadeTo(dstAlpah, duration, callback);
+
+    public void SetCurrentLanguage(string language, IStoryModel? storyModel)
+    {
+        localizationCtrl.ResetReloadCustomFlag();
+        localizationCtrl.SetLanguage(language);
+        dialogueLocalizationHelper.isUseCustomLocalization = localizationCtrl.IsUseCustomLocalization(language);
+        dialogueLocalizationHelper.activeLanguage = language;
+        if (storyModel != null) dialogueLocalizationHelper.ResetStageLocalization(storyModel, dieStorysCtrl);
+        options.language = language;
+        saveManager.SaveOptionInfo();
+    }
+
+    public void ResetStageLocalization(IStoryModel? storyCtrl) =>
+        dialogueLocalizationHelper.ResetStageLocalization(storyCtrl, dieStorysCtrl);
+
+    public bool IsNeedSafeArea() => false;
+
+    public void ShowMainMenu(bool playMainBGM)
+    {
+        uiRootCtrl.uiMainMenuCtrl.Show(this);
+        if (playMainBGM) audioCtrl.PlayBGM(AudioBGM.Main, 2f, 2f, true, false);
+        socialCtrl.CheckRateUsOnComplete();
+    }
+
+    // Roads
+
+    public void StartGame()
+    {
+        isEnterCreditFromMainMenu = false;
+        options.isFirstPlay = false;
+        saveManager.SaveOptionInfo();
+        saveManager.ResetPlayingTimeAnchor();
+        if (!player.IsNewPlayer())
+        {
+            LoadingStage(player.currentStageName);
+            return;
+        }
+        string stage = player.InitPlayerInfo();
+        saveManager.SavePlayerInfo();
+        uiRootCtrl.uiDifficultCtrl.Show(false, true, () => LoadingStage(stage));
+    }
+
+    /// <summary>Leaves the main menu for a stage scene. A name that cannot be loaded keeps the player at the menu.</summary>
+    public void LoadingStage(string stageName)
+    {
+        if (!stageManager.CanLoadStage(stageName))
+        {
+            Log.Error(TAG + "LoadingStage Fail, cannot load: " + stageName, this);
+            BackToMainMenuAfterFailure();
+            return;
+        }
+        MuteBGM(2f, 1f);
+        FadeScreen(1f, 1f, () =>
+        {
+            uiRootCtrl.uiMainMenuCtrl.Free();
+            stageManager.ChangeAssignStage(stageName, null);
+        });
+    }
+
+    /// <summary>After a victory: rewards, coins, records, then the next scene behind two blackouts.</summary>
+    public void CompleteStage(IStageController stageCtrl)
+    {
+        MuteBGM(1f, 1f);
+        uiRootCtrl.ShowUIBg(1f, Color.Black, () => CompleteStageInBlack(stageCtrl));
+    }
+
+    private void CompleteStageInBlack(IStageController stageCtrl)
+    {
+        uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        var row = stageManager.GetCurrentStage();
+        if (row == null)
+        {
+            Log.Error(TAG + "CompleteStage Validate currentStage Fail: " + stageCtrl.stageSceneName, this);
+            BackToMainMenuAfterFailure();
+            return;
+        }
+        string nextStage = stageManager.GetNextStageName();
+        if (string.IsNullOrEmpty(nextStage) || !stageManager.CanLoadStage(nextStage))
+        {
+            Log.Error(TAG + "CompleteStage Validate NextStage Fail: " + nextStage, this);
+            BackToMainMenuAfterFailure();
+            return;
+        }
+        var profile = player;
+
+        var got = stageCtrl.GetGotMapRewardsDictionary();
+        var extra = stageManager.GetResetStageRewards(row, profile.isEasyMode, profile.GetFoodCount(), got, profile.GetStarveCnt());
+        int coins = profile.UpdateCollections(got) + profile.UpdateCollections(extra);
+        bool isNoUnderAttacked = stageCtrl.IsHeroNoUnderAttacked() && row.isGameStage;
+        if (isNoUnderAttacked)
+            coins += profile.UpdateCollections(new Dictionary<CollectionType, int> { [CollectionType.Coin] = NO_UNDER_ATTACKED_COINS });
+
+        profile.AddFoundStage(nextStage);
+        profile.CompleteStage(row.sceneName, isNoUnderAttacked);
+        foreach (string scene in row.rewardScenes ?? Array.Empty<string>()) profile.AddFoundStage(scene);
+        saveManager.AddGameCheckPoints(row.rewardCheckPoints);
+
+        foreach (var (hero, isAlive) in stageCtrl.GetCharacterAliveRewards())
+        {
+            profile.AddCharacter(hero);
+            if (!isAlive) profile.SetCharacterDie(hero.ToString());
+        }
+        int deaths = saveManager.UpdateCharactersByEndStage(stageCtrl.campGroups);
+        profile.AddStressForSurvivors(deaths);
+
+        profile.isANewDay = true;
+        profile.lastCompleteStage = row.sceneName;
+        profile.currentStageName = nextStage;
+        profile.stageProgression++;
+        profile.saveDateFileTime = DateTime.Now.ToFileTime();
+        saveManager.UpdatePlayingTimeToPlayerInfo();
+        // The won stage is written first: a crash before the snapshots are gone and the coins are in the wallet
+        // then costs at most those coins, instead of replaying the stage and paying them a second time.
+        saveManager.SavePlayerInfo();
+        saveManager.DeleteAllStageProgress();
+        var iap = wallet;
+        iap.ResetUndoFreeCount();
+        iap.AddCoin(coins);
+        saveManager.SaveIAPInfo();
+        Log.Info(TAG + "The Stage alreay got Coin: " + coins, this);
+
+        socialCtrl.achievementCtrl.CheckAllHeroJoined();
+        socialCtrl.achievementCtrl.CheckAllStoreItems(row.sceneName, stageCtrl.IsCheckAllStoreItems());
+
+        if (nextStage == ConstValue.STAGE_CAMP)
+            uiRootCtrl.uiSaveGaemCtrl.ShowSaveGame(_ => socialCtrl.CheckRateUs(row.sceneName, GoToNextStage));
+        else GoToNextStage();
+    }
+
+    private void GoToNextStage() => FadeScreen(1f, 1f, () =>
+    {
+        uiRootCtrl.HideUIBg(0f, null);
+        stageManager.ChangeNextStage(null);
+    });
+
+    /// <summary>Leaves the camp for the stage the world map chose.</summary>
+    public void ExitStageCamp(string nextStage)
+    {
+        MuteBGM(1f, 1f);
+        FadeScreen(1f, 1f, () =>
+        {
+            if (!stageManager.CanLoadStage(nextStage))
+            {
+                Log.Error(TAG + "ExitStageCamp Validate NextStage Fail: " + nextStage, this);
+                BackToMainMenuAfterFailure();
+                return;
+            }
+            player.currentStageName = nextStage;
+            saveManager.UpdatePlayingTimeToPlayerInfo();
+            saveManager.SavePlayerInfo();
+            stageManager.ChangeAssignStage(nextStage, null);
+        });
+    }
+
+    /// <summary>Starts the current stage afresh; the profile in memory keeps everything but the explorers, unsaved.</summary>
+    public void RePlayStage()
+    {
+        player.ForceAllExplorers();
+        FadeScreen(1f, 1f, () =>
+        {
+            uiRootCtrl.uiStageMenuCtrl.Hide(false);
+            saveManager.DeleteAllStageProgress();
+            wallet.ResetUndoFreeCount();
+            saveManager.SaveIAPInfo();
+            stageManager.AgainCurrentStage(null);
+        });
+    }
+
+    /// <summary>Reloads the current stage with its progress kept, so it resumes from the stored snapshot.</summary>
+    public void GameOverAndUndoLastRound() => FadeScreen(1f, 1f, () =>
+    {
+        uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        stageManager.AgainCurrentStage(null);
+    });
+
+    /// <summary>Back to the main menu; profile changes since the last profile save are dropped.</summary>
+    public void ExitStage(float duration, bool changeMainMenuBGM, Action? onFadeInDone) => FadeScreen(1f, duration, () =>
+    {
+        onFadeInDone?.Invoke();
+        uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        if (stageManager.currentStage != null) stageManager.UnloadCurrentStage();
+        FadeScreen(0f, 1f, null);
+        saveManager.LoadPlayerInfo();
+        ShowMainMenu(changeMainMenuBGM);
+    });
+
+    /// <summary>
+    /// The way out of a road whose stage name failed its check: nothing was written, so the stored profile is read
+    /// again and the main menu opens over a clear screen, with the scene that was in place unloaded.
+    /// </summary>
+    private void BackToMainMenuAfterFailure()
+    {
+        uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        if (stageManager.currentStage != null) stageManager.UnloadCurrentStage();
+        uiRootCtrl.HideUIBg(0f, null);
+        FadeScreen(0f, 1f, null);
+        saveManager.LoadPlayerInfo();
+        ShowMainMenu(true);
+    }
+
+    /// <summary>Adds a scene's page to the developer window, when there is one.</summary>
+    public void RegisterDebugPage(IDebugDrawable page)
+    {
+        if (debugTool.IsAlive()) debugTool.RegisterDebugDrawer(page, false);
+    }
+
+    public void UnregisterDebugPage(IDebugDrawable page)
+    {
+        if (debugTool.IsAlive()) debugTool.UnregisterDebugDrawer(page);
+    }
+
+    internal static void ResetForTests() => instance = null;
+}

@@ -1,0 +1,40 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The few pieces the code-built screens share: a rectangle over its whole parent, a label, a button.</summary>
+public static class UIFactory
+{
+    /// <summary>A new object under <paramref name="parent"/> whose rectangle covers the parent.</summary>
+    public static RectTransform Stretched(string name, Transform parent)
+    {
+        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>A text over its whole parent that lets clicks through.</summary>
+    public static Text Label(Transform parent, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Stretched("Label", parent).gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = color;
+        label.alignment = alignment;
+        label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A coloured button with a centred label, on a new object under <paramref name="parent"/>.</summary>
+    public static (Button button, Text label) Button(Transform parent, string name, string text, int fontSize, Color color, Color textColor)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<RectTransform>();
+        obj.AddComponent<Image>().color = color;
+        var button = obj.AddComponent<Button>();
+        return (button, Label(obj.transform, text, fontSize, textColor));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quorvane;
+
+/// <summary>The save-slot screen stand-in: it closes at once without saving into a slot.</summary>
+public sealed class UISaveGameController : IUISaveGameController
+{
+    public void ShowSaveGame(Action<bool> onEnd) => onEnd(false);
+}

@@ -1,0 +1,203 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+using Quorvane.Tests.Foundation.Storage;
+using TrelUtil;
+
+namespace Quorvane.Tests.Shell.Root;
+
+/// <summary>
+/// A headless boot scene over a fresh temporary data folder (records, analytics, settings), with the services not
+/// yet in the boot scene recorded by <see cref="RecordingServices"/>, simulated input and the debug window's GUI
+/// painted after every frame. The log is captured from the start; singletons are reset on both ends.
+/// </summary>
+public sealed class BootFixture : IDisposable
+{
+    private readonly string? _previousDataFolder = Environment.GetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE);
+    private readonly bool _previousBuild = DebugBuild.isDevelopmentBuild;
+    private readonly TempFolder folder = new();
+    public readonly HeadlessHost host;
+    public readonly SimulatedInput input = new();
+    public readonly RecordingPainter painter = new();
+    public readonly PreferenceFile file;
+    public readonly RecordingServices fakes = new();
+    public readonly CaptureLogSink log;
+    public MainController main = null!;
+
+    public BootFixture()
+    {
+        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder.path);
+        // The roads are driven through the debug window's pages, which a release build keeps locked.
+        DebugBuild.isDevelopmentBuild = true;
+        host = new HeadlessHost();
+        host.kernel.input.device = input;
+        input.SetWindowSize(new Point(1280, 720));
+        painter.screenSize = new Point(1280, 720);
+        ResetSingletons();
+        file = new PreferenceFile(folder.File(PreferenceFile.FILE_NAME));
+        PreferenceFile.UseSharedForTests(file);
+        log = Log.Capture();
+    }
+
+    /// <summary>Records stored before the game starts, as an earlier run would have left them.</summary>
+    public void Stored(params (string key, object record)[] records)
+    {
+        var earlier = new PreferenceFile(file.filePath);
+        var json = new JsonLibLinker();
+        foreach (var (key, record) in records) earlier.SetString(key, json.SerializeObject(record, false));
+        earlier.Save();
+    }
+
+    /// <summary>Composes the boot scene with the recorded services and runs the first frame.</summary>
+    public MainController Boot(Action<MainController>? configure = null)
+    {
+        // Two short music clips stand for the shipped ones, which take long to make.
+        var audio = new AudioContent();
+        audio.bgmDB.datas.Add(new AudioLinker(nameof(AudioBGM.Main), new AudioClip(MAIN_MUSIC, 4410, 44100)));
+        audio.bgmDB.datas.Add(new AudioLinker(nameof(AudioBGM.Camp), new AudioClip("CampMusic", 4410, 44100)));
+        main = BootScene.Compose(m =>
+        {
+            m.debugPages = fakes;
+            m.dieStorysCtrl = fakes;
+            var ui = (UIRootControlller)m.uiRootCtrl;
+            ui.uiDifficult = fakes;
+            ui.uiSaveGame = fakes;
+            configure?.Invoke(m);
+        }, audio);
+        Frame();
+        return main;
+    }
+
+    public const string MAIN_MUSIC = "MainMusic";
+
+    public string dataFolder => folder.path;
+
+    /// <summary>The clip of the current music source while it plays (not fading out); none otherwise.</summary>
+    public string? music
+    {
+        get
+        {
+            var source = main.audioCtrl.bgmAudioGroup.GetCurrentSrc();
+            return source != null && source.isPlaying ? source.clip?.name : null;
+        }
+    }
+
+    public float Mixer(string parameter)
+    {
+        Assert.True(main.audioCtrl.mixer!.GetFloat(parameter, out float value));
+        return value;
+    }
+
+    /// <summary>One frame with the debug window's GUI pass, as the desktop draw pass would paint it.</summary>
+    public void Frame(float seconds = HeadlessHost.DEFAULT_FRAME)
+    {
+        host.Step(seconds);
+        painter.Clear();
+        ((IScreenDrawer)main.debugTool).DrawScreen(painter);
+    }
+
+    /// <summary>Opens the debug window, chooses the page's tab and clicks the page's button.</summary>
+    public void ClickInDebugWindow(string tab, string button)
+    {
+        main.debugTool.showWindow = true;
+        Frame();
+        ClickDrawn(tab);
+        ClickDrawn(button);
+    }
+
+    private void ClickDrawn(string label)
+    {
+        ClickAt(painter.ControlOf(label) ?? throw new InvalidOperationException($"\"{label}\" was not drawn."));
+    }
+
+    /// <summary>A mouse click at the rectangle's centre, over two frames.</summary>
+    public void ClickAt(RectangleF rect)
+    {
+        input.MoveTo(rect.center);
+        input.PressMouse();
+        Frame();
+        input.ReleaseMouse();
+        Frame();
+    }
+
+    /// <summary>The headless display: 1920 x 1080 unless a test sets it before booting.</summary>
+    public FakeDisplay display => (FakeDisplay)Screen.service;
+
+    public UIRootControlller uiRoot => (UIRootControlller)main.uiRootCtrl;
+    public UIMainMenuController mainMenu => uiRoot.uiMainMenu;
+
+    private static readonly string[] RECORDED =
+    {
+        RecordingServices.PREFIX, "[MainCtrl] Init", "SaveFile: ", "[UIMainMenu] ShowBuildVersion", "[Analytics] ",
+        "[SOCIAL] Initialize", "[IAP] Initialize", "[RateUs] ", "[Achievement] ", "[ValidateResolution] ", "[ResolutionHelper] ",
+    };
+
+    /// <summary>The recorded calls, the root object's start-up steps and the services' own lines, in order.</summary>
+    public List<string> Calls() => log.messages
+        .Where(m => RECORDED.Any(prefix => m.StartsWith(prefix, StringComparison.Ordinal)))
+        .Select(m => m.StartsWith(RecordingServices.PREFIX, StringComparison.Ordinal) ? m.Substring(RecordingServices.PREFIX.Length) : m)
+        .ToList();
+
+    /// <summary>The writes and deletions of the record store, in order.</summary>
+    public List<string> StoreWrites() => log.messages
+        .Where(m => m.StartsWith("SaveFile: ", StringComparison.Ordinal) || m.StartsWith("DeleteFile: ", StringComparison.Ordinal))
+        .ToList();
+
+    public List<string> Errors() => log.entries.Where(e => e.level == LogLevel.Error).Select(e => e.message).ToList();
+
+    /// <summary>The record stored on disk now, read as a new run would; none when absent.</summary>
+    public T? OnDisk<T>(string key) where T : class
+    {
+        var disk = new PreferenceFile(file.filePath);
+        return disk.HasKey(key) ? new JsonLibLinker().DeserializeObject<T>(disk.GetString(key, "")) : null;
+    }
+
+    public bool IsLoaded(string sceneName) => host.kernel.scenes.GetSceneByName(sceneName)?.isLoaded == true;
+
+    /// <summary>The names of the loaded scenes beside the boot scene, the death stories left out.</summary>
+    public List<string> StageScenes() => host.kernel.scenes.loadedScenes
+        .Where(s => s.isLoaded && s.name != "Boot" && s.name != "DieStorys").Select(s => s.name).ToList();
+
+    public void Run(float seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / HeadlessHost.DEFAULT_FRAME - 1e-6);
+        for (int i = 0; i < frames; i++) Frame();
+    }
+
+    /// <summary>Steps until the stage's controller of that scene has started, or fails.</summary>
+    public StageController WaitForStage(string sceneName)
+    {
+        Assert.True(host.StepUntil(() => StageController.currentStageCtrl is { } s && s.stageSceneName == sceneName, 2000),
+            "stage " + sceneName + " never started; loaded: " + string.Join(", ", StageScenes()));
+        return StageController.currentStageCtrl!;
+    }
+
+    /// <summary>New game from the main menu into the tutorial, screen faded back in.</summary>
+    public StageController StartNewGameIntoTutorial()
+    {
+        mainMenu.OnStartClick();
+        var stage = WaitForStage(ConstValue.STAGE_TUTORIAL);
+        Run(1.2f);
+        return stage;
+    }
+
+    private static void ResetSingletons()
+    {
+        Singleton<SaveHelper>.ResetForTests();
+        MainController.ResetForTests();
+        GoogleDataController.ResetForTests();
+        StageController.ResetForTests();
+        MultiPlatformController.ResetForTests();
+        Singleton<AnalyticsController>.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        PreferenceFile.UseSharedForTests(null);
+        host.Dispose();
+        ResetSingletons();
+        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, _previousDataFolder);
+        DebugBuild.isDevelopmentBuild = _previousBuild;
+        folder.Dispose();
+    }
+}

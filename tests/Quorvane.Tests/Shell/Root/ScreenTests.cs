@@ -1,0 +1,118 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+using TrelUtil;
+
+namespace Quorvane.Tests.Shell.Root;
+
+/// <summary>The main menu as a clickable screen, the two full-screen blackouts and the language road.</summary>
+public sealed class ScreenTests : IDisposable
+{
+    private readonly BootFixture _boot = new();
+    public void Dispose() => _boot.Dispose();
+
+    [Fact]
+    public void ClickingNewGameOnTheScreenStartsTheGameInTheChosenLanguage()
+    {
+        _boot.Boot(m => m.systemLanguage = () => SystemLanguage.German);
+        var menu = _boot.mainMenu;
+        _boot.Frame();
+        Assert.Equal(LocalizationController.instance!.GetLocalString(LocalizationKeys.UI_MainMenu_StartGame), menu.startText!.text);
+        Assert.DoesNotContain("ErrorLocalKey", menu.startText.text);
+        Assert.Equal("0.1.0", menu.versionText!.text);
+
+        _boot.ClickAt(menu.startButton!.GetComponent<RectTransform>()!.screenRect);
+
+        Assert.Contains("[Analytics] FirstInteraction", _boot.log.messages);
+        Assert.False(menu.access.access);
+        _boot.WaitForStage(ConstValue.STAGE_TUTORIAL);
+    }
+
+    [Fact]
+    public void QuitAsksTheApplicationToQuit()
+    {
+        _boot.Boot();
+        _boot.Frame();
+        _boot.ClickAt(_boot.mainMenu.quitButton!.GetComponent<RectTransform>()!.screenRect);
+        Assert.True(_boot.host.kernel.quitRequested);
+    }
+
+    [Fact]
+    public void ACompletionBlacksOutTheBackgroundBeforeAnyRecordAndTheScreenBeforeTheNextScene()
+    {
+        _boot.Boot();
+        var stage = _boot.StartNewGameIntoTutorial();
+        _boot.log.Clear();
+
+        stage.Win();
+        _boot.Run(0.5f);
+        var bg = _boot.uiRoot.bgImage;
+        Assert.True(bg.gameObject.activeSelf);
+        Assert.InRange(bg.color.A, 60, 200);
+        Assert.Empty(_boot.StoreWrites());
+
+        _boot.Run(0.6f);
+        Assert.Equal(255, bg.color.A);
+        Assert.NotEmpty(_boot.StoreWrites());
+        Assert.True(main.screenFader.isFading);
+        Assert.Equal(new[] { ConstValue.STAGE_TUTORIAL }, _boot.StageScenes());
+
+        // The screen is black before the tutorial goes; the background is hidden at once then.
+        Assert.True(_boot.host.StepUntil(() => !_boot.IsLoaded(ConstValue.STAGE_TUTORIAL), 200));
+        Assert.Equal(1f, main.screenFader.alpha);
+        Assert.False(bg.gameObject.activeSelf);
+    }
+
+    private MainController main => _boot.main;
+
+    [Fact]
+    public void TheFadeTakesItsDurationCallsBackOnceAndAClearOverlayIsSwitchedOff()
+    {
+        _boot.Boot();
+        var fader = main.screenFader;
+        int calls = 0, dropped = 0;
+        fader.FadeTo(1f, 1f, () => dropped++);
+        _boot.Run(0.5f);
+        // A new fade takes over from where the old one stands; the old callback never comes.
+        fader.FadeTo(0f, 0.5f, () => calls++);
+        _boot.Run(0.6f);
+
+        Assert.Equal((0, 1), (dropped, calls));
+        Assert.Equal(0f, fader.alpha);
+        Assert.False(fader.GetComponentInChildren<Image>(includeInactive: true)!.gameObject.activeSelf);
+
+        fader.FadeTo(0f, 0.2f, () => calls++);
+        Assert.False(fader.GetComponentInChildren<Image>(includeInactive: true)!.gameObject.activeSelf);
+        _boot.Run(0.3f);
+        Assert.Equal(2, calls);
+
+        fader.FadeTo(1f, 0f, () => calls++);
+        Assert.Equal((3, 1f), (calls, fader.alpha));
+        Assert.True(fader.GetComponent<Canvas>()!.sortOrder > _boot.uiRoot.rootCanvas.sortOrder);
+    }
+
+    [Fact]
+    public void ChoosingALanguageTellsTheDialogueHelperRelocalisesTheStoryAndSavesTheOptions()
+    {
+        _boot.Boot();
+        _boot.log.Clear();
+        int before = main.dialogueLocalizationHelper.resetCount;
+
+        main.SetCurrentLanguage(ConstValue.LANGUAGE_RU, new StoryHolder());
+
+        Assert.Equal(ConstValue.LANGUAGE_RU, LocalizationController.instance!.GetCurrentLanguage());
+        Assert.Equal(ConstValue.LANGUAGE_RU, main.dialogueLocalizationHelper.activeLanguage);
+        Assert.False(main.dialogueLocalizationHelper.isUseCustomLocalization);
+        Assert.Equal(before + 1, main.dialogueLocalizationHelper.resetCount);
+        Assert.Equal(new[] { "SaveFile: OptionInfo" }, _boot.StoreWrites());
+        Assert.Equal(ConstValue.LANGUAGE_RU, _boot.OnDisk<OptionInfo>("OptionInfo")!.language);
+        Assert.False(main.IsNeedSafeArea());
+    }
+
+    private sealed class StoryHolder : IStoryModel
+    {
+        public bool speedStory => false;
+        public void SpeedStory() { }
+        public void ResumeSpeed() { }
+        public IEnumerable<ILocalizable> GetDialogueLocalizables() => Array.Empty<ILocalizable>();
+    }
+}
