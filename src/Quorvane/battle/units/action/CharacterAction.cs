@@ -232,22 +232,22 @@ public sealed partial class CharacterAction
         if (dst == null || (dst.isDead && readyActTileType != ReadyActionTileType.Interactive))
         {
             Log.Warning("[CharacterAction] FinishAction: no unit to " + readyActTileType + " on " + targetTile.name
-                + ", finished as a move: " + _character.name);
+                + ", finished as a move: " + _character.gameObject.name);
             return;
         }
         switch (readyActTileType)
         {
             case ReadyActionTileType.Interactive:
-                Log.Info(_character.name + " Interactive " + dst.name);
+                Log.Info(_character.gameObject.name + " Interactive " + dst.gameObject.name);
                 dst.ExecuteInteractive(visualActsCmd);
                 Log.Info("ExecuteInteractive");
                 break;
             case ReadyActionTileType.Support:
-                Log.Info(_character.name + " Support " + dst.name);
+                Log.Info(_character.gameObject.name + " Support " + dst.gameObject.name);
                 _character.ExecuteSupport(visualActsCmd, dst);
                 break;
             case ReadyActionTileType.Attack:
-                Log.Info(_character.name + " Attack " + dst.name);
+                Log.Info(_character.gameObject.name + " Attack " + dst.gameObject.name);
                 _character.ExecuteAttack(visualActsCmd, dst);
                 break;
         }
