@@ -27,6 +27,8 @@ public static class Program
             SRSortingLayers.ApplyToRenderer();
             // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
+            // "--battle-play [--taps "x,y x,y S ..."]" plays the action sample stage by mouse, or by scripted taps.
+            else if (args.Contains("--battle-play")) FixtureStageScreen.Compose(FixtureStageScreen.DEFAULT_STAGE, ScriptedTaps(args));
             // The root object's set-up applies the screen resolution, which needs the open window: the boot scene
             // is composed when the first frame begins, once the window is there.
             else kernel.beforeFirstFrame += ComposeBootScene;
@@ -44,6 +46,12 @@ public static class Program
             Log.Error($"[Program] Building the boot scene failed: {e}");
             Application.Quit();
         }
+    }
+
+    private static List<string>? ScriptedTaps(string[] args)
+    {
+        int at = Array.IndexOf(args, "--taps");
+        return at >= 0 && at + 1 < args.Length ? FixtureStageScreen.ParseTaps(args[at + 1]) : null;
     }
 
     private static FileLogSink? OpenLogFile()
