@@ -17,6 +17,8 @@ public sealed class ActionFixture : IDisposable
         records.TryAdd("Puller", """{"tag":"Camp_Hero","_movablePoint":2,"_attackRange":1,"_attackPower":1,"_hpMax":3,"_supportType":2}""");
         records.TryAdd("Voiced", """{"tag":"Camp_Hero","_movablePoint":1,"_attackRange":1,"_voicesOnSelected":["Ready","Go"]}""");
         records.TryAdd("Tough", """{"tag":"Camp_Enemy","_movablePoint":2,"_attackRange":1,"_hpMax":5}""");
+        records.TryAdd("Piker", """{"tag":"Camp_Hero","_movablePoint":0,"_attackType":8,"_attackRange":1,"_attackPower":2,"_hpMax":3}""");
+        records.TryAdd("Chewer", """{"tag":"Camp_Hero","_movablePoint":0,"_attackType":1,"_attackRange":1,"_attackPower":1,"_hpMax":3}""");
         records.TryAdd("Stone", """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_hpMax":1,"_neverHurt":true}""");
     }
 

@@ -348,4 +348,46 @@ public sealed class CharacterActionTests
         Assert.Equal(("range", "attackRange"), (f.Flag(1, 0), f.Flag(2, 0)));
         Assert.Null(f.symbols.attackRange);
     }
+
+    [Fact]
+    public void SplashPreviewsMarkEveryCellOfTheShapeAndAPikeNeverReducesItsPower()
+    {
+        using (var f = new ActionFixture("AGY", ('A', "Piker"), ('G', "Armored"), ('Y', "Tough")))
+        {
+            var a = f.Open('A');
+            f.Tap(1, 0);
+            Assert.Equal(("1,0 2,0", ""), (f.symbols.Of("Attack"), f.symbols.Of("AttackSmall")));
+            Assert.Equal(("3/3-2", "5/5-2"), (f.Hp('G'), f.Hp('Y')));
+            a.CancelAction();
+            Assert.Equal(("3/3-0", "5/5-0"), (f.Hp('G'), f.Hp('Y')));
+            Assert.Null(a.areaMap);
+        }
+
+        using var g = new ActionFixture("...T\nA.GY\n...U", ('A', "Shotgunner"), ('G', "Armored"), ('Y', "Tough"), ('T', "Tough"), ('U', "Tough"));
+        var shot = g.Open('A');
+        g.Tap(2, 1);
+        Assert.Equal("2,1", g.symbols.Of("Attack"));
+        Assert.Equal("3,1 3,2 3,0", g.symbols.Of("AttackSmall"));
+        Assert.Equal(("3/3-1", "5/5-1", "5/5-1"), (g.Hp('G'), g.Hp('Y'), g.Hp('T')));
+        Assert.NotNull(shot.areaMap);
+    }
+
+    [Fact]
+    public void SupportModeHidesAttackOnlyCellsAndABiteHasNoPreview()
+    {
+        using var f = new ActionFixture("AX.", ('A', "Hero"), ('X', "Box"));
+        var a = f.Open('A');
+        Assert.Equal("attackable", f.Flag(1, 0));
+        a.ResetAction(ActionMapType.Support);
+        Assert.Equal("-", f.Flag(1, 0));
+        Assert.Equal(CharacterActResult.Cancel, f.Tap(1, 0));
+
+        using var g = new ActionFixture("AZ", ('A', "Chewer"), ('Z', "Zombie"));
+        g.Open('A');
+        using var cap = Log.Capture();
+        Assert.Equal(CharacterActResult.Continue, g.Tap(1, 0));
+        Assert.Contains(cap.entries, e => e.level == LogLevel.Warning && e.message == "CharacterAction.ShowReadyAttackView Fail: Bite");
+        Assert.Equal("", g.symbols.Of("Attack"));
+        Assert.Equal("", g.Hp('Z'));
+    }
 }
