@@ -29,6 +29,8 @@ public static class Program
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
             // "--battle-play [--taps "x,y x,y S ..."]" plays the action sample stage by mouse, or by scripted taps.
             else if (args.Contains("--battle-play")) FixtureStageScreen.Compose(FixtureStageScreen.DEFAULT_STAGE, ScriptedTaps(args));
+            // "--battle-sample" plays a few scripted actions on a small stage, to look at the unit pictures.
+            else if (args.Contains("--battle-sample")) BattleSample.Compose();
             // The root object's set-up applies the screen resolution, which needs the open window: the boot scene
             // is composed when the first frame begins, once the window is there.
             else kernel.beforeFirstFrame += ComposeBootScene;

@@ -114,7 +114,8 @@ public partial class CharacterBase
             hit.Append(unit.VisualUnderAttack(this, power));
             if (!isShotgun)
             {
-                var at = unit.transform.position;
+                // The hit unit's model place now: its sprite may still be on its way there.
+                var at = cells[i].tile.transform.position;
                 hit.AppendCallback(() => effectCtrl?.ShowPunchEffect(at));
             }
             unit.SetZombieTargets(this, this);

@@ -143,7 +143,7 @@ public partial class CharacterBase
         }
         if (!targetHeard && attDst.IsZombie() && !attDst.isDead)
         {
-            var at = attDst.transform.position;
+            var at = attDst.locationMapTile?.transform.position ?? attDst.transform.position;
             seq.AppendCallback(() => effectCtrl?.ShowBeNoised(at));
         }
     }

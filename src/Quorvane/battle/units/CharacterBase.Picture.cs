@@ -13,7 +13,8 @@ public partial class CharacterBase
     /// <summary>Standing units draw at this order minus their tile's row, so lower rows cover higher ones.</summary>
     private const int STANDING_ORDER_BASE = 100;
 
-    public ICharacterView? viewAnimator => view;
+    /// <summary>The animator of the unit's drawn view; none for a view that draws nothing.</summary>
+    public SpriteAnimator? viewAnimator => (view as CharacterView)?.animator;
 
     /// <summary>The walk of a non-zombie unit along <paramref name="path"/> (start tile included) in <paramref name="duration"/> seconds in all.</summary>
     public IEnumerator VisualProcessMoveTo(List<MapInteractiveTile>? path, float duration)

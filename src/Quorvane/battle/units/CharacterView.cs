@@ -9,7 +9,7 @@ namespace Quorvane;
 /// values a shader would read (tint, outline, in water, silhouette) are kept per view and applied to the renderers
 /// with sprite tints, so every unit shares its textures. Nothing here changes the battle model.
 /// </summary>
-public sealed class CharacterView : Component, ICharacterView
+public sealed class CharacterView : Component, ICharacterView, ILateUpdate
 {
     public const string ANI_STATUS = "AniStatus";
     public const string ANI_MIND = "Mind";
@@ -55,6 +55,15 @@ public sealed class CharacterView : Component, ICharacterView
 
     public Transform viewTransform => transform;
 
+    /// <summary>The outline and silhouette copies show the frame the animator drew this frame.</summary>
+    void ILateUpdate.LateUpdate()
+    {
+        if (characterRender == null) return;
+        var frame = characterRender.sprite;
+        if (outlineRender != null) outlineRender.sprite = frame;
+        if (silhouetteRender != null) silhouetteRender.sprite = frame;
+    }
+
     /// <summary>Builds the view of a unit with record <paramref name="characterData"/> under <paramref name="parent"/>.</summary>
     public static CharacterView CreateView(SceneObject parent, CharacterData characterData)
     {
@@ -83,8 +92,11 @@ public sealed class CharacterView : Component, ICharacterView
 
         view.silhouetteRender = Renderer(spriteObj.transform, "Silhouette", SRSortingLayers.MapSilhouette.name);
         view.silhouetteRender.sprite = avatar;
+        // The silhouette may only show where a wall hides the unit, and the renderer has no such mask: drawn
+        // everywhere it would darken every unit. It keeps its state (colour, flip, order, switch) but stays unseen.
+        view.silhouetteRender.gameObject.SetActive(false);
 
-        view.viewHp = CharacterViewHp.Create(root.transform, PIP_COUNT, new Vector3(0f, avatar.size.Y * 0.85f + 0.1f, 0f));
+        view.viewHp = CharacterViewHp.Create(root.transform, PIP_COUNT, new Vector3(0f, avatar.size.Y * 0.8f, 0f));
 
         if (parent.tag != CharacterData.TAG_ITEM) view.SetPropertyBlockOutlineFlag(true);
         view.outlineColor = FallbackOutline;
@@ -261,10 +273,10 @@ public sealed class CharacterView : Component, ICharacterView
 
     // --- Icons ---
 
-    public void ShowBombIcon() => ShowIcon(ref bombIcon, "CharViewBomb", new Color(0.2f, 0.2f, 0.2f), new Vector3(0.3f, 0.6f, 0f));
-    public void ShowNPCIcon() => ShowIcon(ref npcIcon, "CharViewNpc", ConstValue.UI_NPC_COLOR, new Vector3(0f, originNPCIconY, 0f));
-    public void ShowNoBulletIcon() => ShowIcon(ref noBulletIcon, "CharViewNoBullet", Grey, new Vector3(-0.3f, 0.6f, 0f));
-    public void ShowHardToMoveIcon() => ShowIcon(ref hardToMoveIcon, "CharViewHardToMove", new Color(0.3f, 0.5f, 0.9f), new Vector3(0.3f, 0.1f, 0f));
+    public void ShowBombIcon() => ShowIcon(ref bombIcon, "Icon_Bomb", new Color(0.2f, 0.2f, 0.2f), new Vector3(0.35f, 0.35f, 0f));
+    public void ShowNPCIcon() => ShowIcon(ref npcIcon, "Icon_Npc", ConstValue.UI_NPC_COLOR, new Vector3(0f, originNPCIconY, 0f));
+    public void ShowNoBulletIcon() => ShowIcon(ref noBulletIcon, "Icon_NoBullet", Grey, new Vector3(-0.35f, 0.35f, 0f));
+    public void ShowHardToMoveIcon() => ShowIcon(ref hardToMoveIcon, "Icon_HardToMove", new Color(0.3f, 0.5f, 0.9f), new Vector3(0.3f, 0.1f, 0f));
 
     public void HideBombIcon() => HideIcon(bombIcon);
     public void HideNPCIcon() => HideIcon(npcIcon);
@@ -278,7 +290,6 @@ public sealed class CharacterView : Component, ICharacterView
             icon = Renderer(transform, template, SRSortingLayers.MapCharacterHp.name);
             icon.sprite = UnitArt.GetSprite(template, placeholder);
             icon.transform.localPosition = localPosition;
-            icon.transform.localScale = new Vector3(0.35f, 0.35f, 1f);
         }
         icon.enabled = true;
     }

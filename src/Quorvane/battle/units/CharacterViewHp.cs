@@ -13,6 +13,7 @@ public sealed class CharacterViewHp : Component
     private const int PIPS_PER_ROW = 3;
     private const float ROW_STEP = 0.1f;
     private const int PIP_PIXELS = 6;
+    private const string PIP_CONTROLLER = "Anim_HpPip";
 
     /// <summary>One pip per hit point, in display order; a maximum above their number shows the pips there are.</summary>
     public List<SpriteAnimator> hpAnimators = new();
@@ -129,9 +130,11 @@ public sealed class CharacterViewHp : Component
 
     private static void SetStatus(SpriteAnimator pip, CharViewHpStatus status) => pip.SetInteger(aniStatus, (int)status);
 
-    /// <summary>The pips' states, one drawn square each: the pip art is this small, so it is made here.</summary>
+    /// <summary>The pip art's controller; without one, plain squares drawn here, one colour per state.</summary>
     private static AnimatorController PipController()
     {
+        var authored = UnitArt.FindController(PIP_CONTROLLER);
+        if (authored != null) return authored;
         if (pipController != null) return pipController;
         var ctrl = new AnimatorController("CharViewHp");
         ctrl.AddParameter(aniStatus, AnimatorParameterType.Int);

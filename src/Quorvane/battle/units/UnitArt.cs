@@ -4,9 +4,9 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// Finds the unit pictures and animation controllers that records name. Sprites come from the registered source
-/// (the unit art), controllers from "content/animations/NAME.json". A missing one is drawn as a plain generated
-/// placeholder, with one warning per name, so a stage with unfinished art still plays.
+/// Finds the unit pictures and animation controllers that records name. Sprites come from the sprite library of the
+/// content folder (or a source a test sets), controllers from "content/animations/NAME.json". A missing one is drawn
+/// as a plain generated placeholder, with one warning per name, so a stage with unfinished art still plays.
 /// </summary>
 public static class UnitArt
 {
@@ -14,7 +14,7 @@ public static class UnitArt
     private const int PLACEHOLDER_HEIGHT = 40;
     private const float PIXELS_PER_UNIT = 48f;
 
-    /// <summary>Where named sprites come from; none answers every name with a placeholder.</summary>
+    /// <summary>Where named sprites come from; none means the shared sprite library.</summary>
     public static Func<string, Sprite?>? spriteSource;
 
     private static readonly Dictionary<string, Sprite> sprites = new();
@@ -26,7 +26,7 @@ public static class UnitArt
     {
         string key = string.IsNullOrEmpty(name) ? "(none)" : name;
         if (sprites.TryGetValue(key, out var cached)) return cached;
-        var found = string.IsNullOrEmpty(name) ? null : spriteSource?.Invoke(name);
+        var found = string.IsNullOrEmpty(name) ? null : (spriteSource ?? SpriteLibrary.shared.GetSprite)(name);
         if (found == null)
         {
             WarnOnce("sprite " + key);
@@ -40,19 +40,25 @@ public static class UnitArt
     public static AnimatorController GetController(string? name)
     {
         string key = string.IsNullOrEmpty(name) ? "(none)" : name;
-        if (controllers.TryGetValue(key, out var cached)) return cached;
-        AnimatorController? found = null;
-        if (!string.IsNullOrEmpty(name) && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0)
-        {
-            string path = Path.Combine(Application.contentPath, "animations", name + ".json");
-            if (File.Exists(path)) found = AnimatorControllerLoader.LoadFile(path, s => GetSprite(s, Color.Magenta));
-        }
-        if (found == null)
-        {
-            WarnOnce("animation controller " + key);
-            found = PlaceholderController(key);
-        }
+        var found = FindController(name);
+        if (found != null) return found;
+        WarnOnce("animation controller " + key);
+        found = PlaceholderController(key);
         controllers[key] = found;
+        return found;
+    }
+
+    /// <summary>The controller file called <paramref name="name"/>, or none (without a warning) when there is none.</summary>
+    public static AnimatorController? FindController(string? name)
+    {
+        string key = string.IsNullOrEmpty(name) ? "(none)" : name;
+        if (controllers.TryGetValue(key, out var cached)) return cached;
+        // A record names its controller; only a plain file name is looked up, never a path.
+        if (string.IsNullOrEmpty(name) || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0) return null;
+        string path = Path.Combine(Application.contentPath, SpriteLibrary.CONTROLLER_FOLDER_NAME, name + ".json");
+        if (!File.Exists(path)) return null;
+        var found = AnimatorControllerLoader.LoadFile(path, s => GetSprite(s, Color.Magenta));
+        if (found != null) controllers[key] = found;
         return found;
     }
 

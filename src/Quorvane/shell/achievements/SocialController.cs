@@ -8,7 +8,7 @@ namespace Quorvane;
 /// The social platform and the rate-the-game prompts: owns the achievement checks, reports through the social
 /// linker (the empty one when none is given), reads the remote settings and asks for a rating at two moments.
 /// </summary>
-public sealed class SocialController : Component
+public sealed partial class SocialController : Component
 {
     private const string TAG = "[SOCIAL] ";
     private const string RATE_TAG = "[RateUs] ";

@@ -51,7 +51,7 @@ public static class EffectTemplates
         return AnimatorControllerLoader.LoadFile(path);
     }
 
-    private static ObjectPool Pool(SceneObject root, SceneObject template)
+    internal static ObjectPool Pool(SceneObject root, SceneObject template)
     {
         var holder = new SceneObject(template.name + "Pool", root.transform);
         var pool = holder.AddComponent<ObjectPool>();

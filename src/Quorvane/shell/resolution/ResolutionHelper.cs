@@ -8,7 +8,7 @@ namespace Quorvane;
 /// <see cref="dstMinResolutionHeight"/>, the width following the screen's aspect and rounded up to an even number.
 /// A play resolution is never larger than the screen, and one below the base height's is never applied.
 /// </summary>
-public sealed class ResolutionHelper : Component
+public sealed partial class ResolutionHelper : Component
 {
     /// <summary>The height the picker's reset asks for (the root object passes it).</summary>
     public const int ORIGIN_RESOLUTION_HEIGHT = 960;

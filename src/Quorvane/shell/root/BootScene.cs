@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 using TrelUtil;
 
@@ -40,13 +41,12 @@ public static class BootScene
 
         var social = new SceneObject("SocialController").AddComponent<SocialController>();
         var iap = new SceneObject("IAPController").AddComponent<IAPController>();
-        var debugTool = new SceneObject("DebugTool").AddComponent<DebugToolBase>();
+        var debugTool = new SceneObject("DebugTool").AddComponent<DebugTool>();
         var resolution = new SceneObject("ResolutionHelper").AddComponent<ResolutionHelper>();
         var audioCtrl = AudioController.Create(new SceneObject("AudioController"), audio ?? AudioContent.Load(AudioContent.defaultFolder));
         var characterData = new SceneObject("CharacterDataController").AddComponent<CharacterDataController>();
         characterData.LoadDatas();
         uiRoot.audioCtrl = audioCtrl;
-        var pending = new PendingDebugPages();
         var rootObject = new SceneObject("MainController");
         // The root's set-up runs when it wakes: its services are handed over first.
         rootObject.SetActive(false);
@@ -54,6 +54,7 @@ public static class BootScene
         // The map camera's rig holds the main camera; it takes the root's save store for its border-scroll option.
         main.camCtrl = CameraRigBuilder.Build(null, main.saveManager);
         main.effectCtrl = EffectTemplates.Build(null, null, ZombieAttackOverlay.Create(null));
+        main.symbolCtrl = SymbolTemplates.Build(null);
         main.stageManager = stageManager;
         main.resourceCtrl = resources;
         main.characterDataCtrl = characterData;
@@ -66,9 +67,21 @@ public static class BootScene
         main.socialCtrl = social;
         main.iapCtrl = iap;
         main.debugTool = debugTool;
-        main.debugPages = pending;
+        main.debugPages = debugTool;
+        main.fpsDrawer = CreateFpsDrawer(uiRoot);
         configure?.Invoke(main);
         rootObject.SetActive(true);
         return main;
+    }
+
+    /// <summary>The frame-rate counter: a text on the UI root, its toggle on the developer page "Main".</summary>
+    private static FPSDrawer CreateFpsDrawer(UIRootControlller uiRoot)
+    {
+        var rect = new SceneObject("FPSDrawer", uiRoot.transform).AddComponent<RectTransform>();
+        // The top left corner, out of the way of the game's screens.
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
+        rect.sizeDelta = new Vector2(240, 30);
+        rect.gameObject.AddComponent<Text>();
+        return rect.gameObject.AddComponent<FPSDrawer>();
     }
 }

@@ -9,7 +9,7 @@ namespace Quorvane;
 /// order, and owns every road between the main menu, the stages and the camp. Every road passes through a black
 /// screen before a scene is unloaded or loaded; the new scene fades itself back in.
 /// </summary>
-public sealed class MainController : Component, IAwake, IStart, IApplicationPause
+public sealed partial class MainController : Component, IAwake, IStart, IApplicationPause
 {
     private const string TAG = "[MainCtrl] ";
     public const string PLATFORM_KEY = "Mobile";
@@ -23,6 +23,8 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     public ResourceController resourceCtrl = null!;
     public CameraController camCtrl = null!;
     public EffectController effectCtrl = null!;
+    /// <summary>The map markers and overlays; every road out of a stage switches them all off.</summary>
+    public SymbolController symbolCtrl = null!;
     public CharacterDataController characterDataCtrl = null!;
     public ResolutionHelper resolutionHelper = null!;
     public IUIRootControlller uiRootCtrl = null!;
@@ -250,6 +252,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         }
         int deaths = saveManager.UpdateCharactersByEndStage(stageCtrl.campGroups);
         profile.AddStressForSurvivors(deaths);
+        SimulateLowHp();
 
         profile.isANewDay = true;
         profile.lastCompleteStage = row.sceneName;
@@ -277,6 +280,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
 
     private void GoToNextStage() => FadeScreen(1f, 1f, () =>
     {
+        RecycleAllSymbols();
         uiRootCtrl.HideUIBg(0f, null);
         stageManager.ChangeNextStage(null);
     });
@@ -307,6 +311,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         FadeScreen(1f, 1f, () =>
         {
             uiRootCtrl.uiStageMenuCtrl.Hide(false);
+            RecycleAllSymbols();
             saveManager.DeleteAllStageProgress();
             wallet.ResetUndoFreeCount();
             saveManager.SaveIAPInfo();
@@ -318,6 +323,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     public void GameOverAndUndoLastRound() => FadeScreen(1f, 1f, () =>
     {
         uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        RecycleAllSymbols();
         stageManager.AgainCurrentStage(null);
     });
 
@@ -326,6 +332,7 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
     {
         onFadeInDone?.Invoke();
         uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        RecycleAllSymbols();
         if (stageManager.currentStage != null) stageManager.UnloadCurrentStage();
         FadeScreen(0f, 1f, null);
         saveManager.LoadPlayerInfo();
@@ -344,6 +351,12 @@ public sealed class MainController : Component, IAwake, IStart, IApplicationPaus
         FadeScreen(0f, 1f, null);
         saveManager.LoadPlayerInfo();
         ShowMainMenu(true);
+    }
+
+    /// <summary>No marker of the stage being left may show in the next scene; the markers go back to their pools.</summary>
+    private void RecycleAllSymbols()
+    {
+        if (symbolCtrl.IsAlive()) symbolCtrl.RecycleAllSymbols();
     }
 
     /// <summary>Adds a scene's page to the developer window, when there is one.</summary>

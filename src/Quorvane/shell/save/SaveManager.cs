@@ -9,7 +9,7 @@ namespace Quorvane;
 /// key. It also owns the keys of the six save slots and of the stage snapshots and keeps the playing-time clock.
 /// Records are written only by the explicit saves below; changing a record in memory never writes it.
 /// </summary>
-public sealed class SaveManager
+public sealed partial class SaveManager
 {
     private const string TAG = "[SaveMgr] ";
     // A stored text that cannot be read is copied under its key plus this suffix before a default replaces it.

@@ -7,7 +7,7 @@ namespace Quorvane;
 /// The boot scene's stage switcher: the row of the stage scene loaded beside the boot scene, the switch from one
 /// stage scene to the next (unload, then load, then call back), the next-stage rule and the completion rewards.
 /// </summary>
-public sealed class StageManager : Component
+public sealed partial class StageManager : Component
 {
     private const string TAG = "[StageManager] ";
     private const string REWARD_TAG = "[StageMgr] ";

@@ -8,7 +8,7 @@ namespace Quorvane;
 /// The purchase controller: owns the purchase wrapper and listens to it, keeps the product list, credits bought
 /// coins to the wallet and saves it, and hands each result once to the screen that asked for it.
 /// </summary>
-public sealed class IAPController : Component, IInAppStoreListener
+public sealed partial class IAPController : Component, IInAppStoreListener
 {
     private const string TAG = "[IAP] ";
 
@@ -49,6 +49,7 @@ public sealed class IAPController : Component, IInAppStoreListener
     {
         onPurchaseEnd = callback;
         _callbackProductId = product.definitionId;
+        _debugPurchaseId = null;
         if (iapHelper.BuyProduct(product)) return;
         AddDebugLog("BuyProduct refused: " + product.definitionId);
         EndPurchase(false, product);
@@ -107,13 +108,14 @@ public sealed class IAPController : Component, IInAppStoreListener
         saveManager.SaveIAPInfo();
         Log.Info(TAG + "Buy Coin: " + coins);
         if (IsAnswerToCaller(product)) EndPurchase(true, product);
-        else onCreditedWithoutCaller?.Invoke(product, coins);
+        else if (!TakeDebugPurchase(product)) onCreditedWithoutCaller?.Invoke(product, coins);
     }
 
     void IInAppStoreListener.OnPurchaseFailed(InAppProduct product, PurchaseFailureReason reason)
     {
         AddDebugLog("OnPurchaseFailed: " + product.definitionId + ",Reason: " + reason);
         if (IsAnswerToCaller(product)) EndPurchase(false, product);
+        else TakeDebugPurchase(product);
     }
 
     void IInAppStoreListener.OnRestorePurchases(bool success)

@@ -397,4 +397,114 @@ public sealed class BattleRulesTests
         Assert.Equal(keepsTile, f.Tile(1, 0).charaBase != null);
         Assert.Equal(new[] { "WaitForPlaySequence 0 Long" }, BattleFixture.Steps(cmd));
     }
+
+    [Theory]
+    [InlineData("Hero", "sfx.Slash", "fx.Slash", 1)]
+    [InlineData("Sticker", "sfx.Stick", "fx.Slash", 2)]
+    [InlineData("Dog", "sfx.DogAtt", "fx.Bite 1,0", 2)]
+    [InlineData("Boxer", "sfx.Punch", "fx.Punch 1,0", 1)]
+    [InlineData("Gunman", "sfx.Gun", "fx.Muzzle Gun flipped", 2)]
+    [InlineData("Rifleman", "sfx.Rifle", "fx.Muzzle Rifle flipped", 2)]
+    [InlineData("Piker", "sfx.Pike", "fx.Pike", 1)]
+    public void Each_attack_kind_plays_its_sound_and_blow_and_deals_its_damage(string attacker, string sound, string blow, int hpLeft)
+    {
+        using var f = new BattleFixture("AT.", ('A', attacker), ('T', "Armored"));
+        var cmd = new VisualActionsCommand();
+        f['A'].ExecuteAttack(cmd, f['T']);
+        Assert.Equal(hpLeft, f['T'].hp);
+        f.Play(cmd);
+        Assert.Equal(sound, f.Logged("sfx.")[0]);
+        Assert.Contains(blow, f.log);
+    }
+
+    [Fact]
+    public void A_pike_runs_through_the_target_into_the_unit_behind()
+    {
+        using var f = new BattleFixture("PZY", ('P', "Piker"), ('Z', "Zombie"), ('Y', "Zombie"));
+        var cmd = new VisualActionsCommand();
+        f['P'].ExecuteAttack(cmd, f['Z']);
+        Assert.True(f['Z'].isDead && f['Y'].isDead);
+        Assert.Equal(new[] { "ach.PikeDoubleKill 2", "ach.DieOnExplosion 0" }, f.Logged("ach."));
+        Assert.Equal(new[] { "WaitForPlaySequence 0.35 Long", "WaitForPlaySequence 0 Long" }, BattleFixture.Steps(cmd));
+        f.Play(cmd);
+        Assert.Equal(new[] { "fx.Punch 1,0", "fx.Punch 2,0" }, f.Logged("fx.Punch"));
+    }
+
+    [Fact]
+    public void A_bite_on_a_map_object_is_a_plain_hit()
+    {
+        using var f = new BattleFixture("ZB", ('Z', "Biter"), ('B', "Bomb"));
+        var cmd = new VisualActionsCommand();
+        f['Z'].ExecuteAttack(cmd, f['B']);
+        Assert.Null(f['Z'].bindTarget);
+        Assert.True(f['B'].isDead);
+        // The bitten bomb goes off: the biter beside it takes the blast.
+        Assert.Equal(0, f['Z'].hp);
+        Assert.Same(f['Z'], f['Z'].killedBy);
+    }
+
+    [Theory]
+    [InlineData("Boxer", "Box", true)]
+    [InlineData("Hero", "Box", false)]
+    [InlineData("Hero", "Zombie", true)]
+    public void Only_a_puncher_shoves_what_cannot_be_pushed(string pusher, string target, bool canPush)
+    {
+        using var f = new BattleFixture(".AT.", ('A', pusher), ('T', target));
+        Assert.Equal(canPush, f['A'].CanPush(f['T'], out var dir, out var to));
+        Assert.Equal(canPush ? TileDirect.East : null, dir);
+        Assert.Same(canPush ? f.Tile(3, 0) : null, to);
+    }
+
+    [Theory]
+    [InlineData("Box", false)]
+    [InlineData("Zombie", true)]
+    public void Nobody_pulls_what_cannot_be_pushed(string target, bool canPull)
+    {
+        using var f = new BattleFixture(".AT", ('A', "Boxer"), ('T', target));
+        Assert.Equal(canPull, f['A'].CanPull(f['A'].locationMapTile, f['T'], out _, out _));
+    }
+
+    [Theory]
+    [InlineData("AB#")]
+    [InlineData("AB")]
+    public void A_punch_with_nowhere_to_go_only_hurts(string grid)
+    {
+        using var f = new BattleFixture(grid, ('A', "Boxer"), ('B', "Hero"));
+        var cmd = new VisualActionsCommand();
+        f['A'].ExecuteAttack(cmd, f['B']);
+        Assert.Same(f.Tile(1, 0), f['B'].locationMapTile);
+        Assert.Equal(1, f['B'].hp);
+        Assert.Equal(new[] { "WaitForPlaySequence 0.35 Long" }, BattleFixture.Steps(cmd));
+    }
+
+    [Fact]
+    public void A_unit_that_is_never_hurt_shows_the_hit_and_keeps_everything()
+    {
+        using var f = new BattleFixture("AS", ('A', "Boxer"), ('S', "Sturdy"));
+        var punch = new VisualActionsCommand();
+        f['A'].ExecuteAttack(punch, f['S']);
+        var rock = new VisualActionsCommand();
+        f['S'].ExecuteRockfallDamage(rock);
+        Assert.Equal((2, false, false), (f['S'].hp, f['S'].isUnderAttacked, f['S'].isDead));
+        Assert.Equal(new[] { "WaitForPlaySequence 0.2 Wait" }, BattleFixture.Steps(rock));
+        f.Play(rock);
+        Assert.Contains("S.SetActionUnderAttack", f.log);
+        Assert.Empty(f.Logged("S.SetHp"));
+    }
+
+    [Fact]
+    public void A_death_callback_kills_on_the_same_picture_before_the_rule_goes_on()
+    {
+        using var f = new BattleFixture("ADW", ('A', "Hero"), ('D', "Door"), ('W', "Zombie"));
+        var killer = f['D'].gameObject.AddComponent<MapTileKillerOnDead>();
+        killer.killTargets.Add(f['W']);
+        var cmd = new VisualActionsCommand();
+        f['D'].ExecuteInteractive(cmd);
+        Assert.True(f['W'].isDead);
+        Assert.Null(f['W'].killedBy);
+        Assert.Same(f['D'], f['D'].killedBy);
+        Assert.Equal(new[] { "WaitForPlaySequence 0 Long" }, BattleFixture.Steps(cmd));
+        f.Play(cmd);
+        Assert.Equal(("Dead", "Dead"), (f.View('D').pose, f.View('W').pose));
+    }
 }

@@ -170,4 +170,57 @@ public sealed class CharacterViewTests : HeadlessTest
         _host.Step(0.1f);
         Assert.Equal(view.originNPCIconY, icon.localPosition.Y);
     }
+
+    [Fact]
+    public void A_unit_drawn_dead_turns_grey_and_lies_on_the_dead_layer_without_its_pips()
+    {
+        SRSortingLayers.ApplyToRenderer();
+        var fixture = new MapFixture("AZ", ('A', "Hero"), ('Z', "Zombie"));
+        try
+        {
+            var zombie = fixture.Unit('Z');
+            var view = CharacterView.CreateView(zombie.gameObject, zombie.data!);
+            zombie.view = view;
+            zombie.ResetVisual(false, false, false, false);
+            zombie.hp = 1;
+            zombie.ResumeHpView(true);
+            Assert.True(view.viewHp!.gameObject.activeSelf);
+            var seq = Tweens.Sequence(autoPlay: false);
+            Assert.True(zombie.UnderAttack(seq, 1));
+            zombie.Dead(seq, fixture.Unit('A'));
+            var step = zombie.WaitForPlaySequence(seq);
+            while (step.MoveNext()) fixture.host.Step(0.02f);
+            Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), view.characterRender!.color);
+            Assert.Equal(CharacterAnimatorStatus.Dead, view.status);
+            Assert.Equal((SRSortingLayers.MapCharacterDead.name, 0), (view.characterRender.sortingLayerName, view.characterRender.sortingOrder));
+            Assert.False(view.shadowRender!.enabled);
+            Assert.False(view.silhouetteRender!.enabled);
+            Assert.False(view.viewHp.gameObject.activeSelf);
+        }
+        finally
+        {
+            fixture.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_spawned_unit_fades_in_and_an_escaping_one_fades_out_without_its_parts()
+    {
+        var (_, view) = Unit(CharacterData.TAG_NPC);
+        view.ShowNPCIcon();
+        view.PlaySpawnedEffect();
+        Assert.Equal(0, view.characterRender!.color.A);
+        _host.Advance(1.1f, 0.02f);
+        Assert.Equal(255, view.characterRender.color.A);
+
+        var fade = view.PlayEscaping();
+        Assert.False(view.shadowRender!.enabled || view.silhouetteRender!.enabled || view.npcIcon!.enabled);
+        _host.Advance(1.1f, 0.02f);
+        Assert.True(fade.IsComplete() || !fade.IsActive());
+        Assert.Equal(0, view.characterRender.color.A);
+
+        view.ResumeCharacterView();
+        Assert.Equal(255, view.characterRender.color.A);
+        Assert.True(view.characterRender.enabled && view.silhouetteRender.enabled);
+    }
 }

@@ -194,4 +194,20 @@ public sealed class UnitPictureTests
         Assert.Contains("fx.Slime 1,0", f.log);
         Assert.Equal(("Dead", "Grey", "hidden"), (f.View('S').pose, f.View('S').tint, f.View('S').hp));
     }
+
+    [Fact]
+    public void A_shots_recoil_comes_from_the_tiles_and_its_facing_from_where_the_sprites_are_when_it_plays()
+    {
+        using var f = new BattleFixture("G.Z.", ('G', "Gunman"), ('Z', "Zombie"));
+        // The shooter's sprite has not caught up with its tile yet (its walk is queued before the shot).
+        f['G'].transform.position = f.Tile(3, 0).transform.position;
+        var shot = f['G'].VisualGunAttack(f['Z'], AttackType.Gun);
+        f['G'].SetVisualPosition(f['G'].locationMapTile);
+        float furthestBack = 0;
+        var view = f.View('G').transform;
+        f.Play(PlayTween(f['G'], shot), () => furthestBack = MathF.Min(furthestBack, view.localPosition.X));
+        Assert.True(furthestBack < -0.05f, "recoiled to " + furthestBack);
+        Assert.True(f.View('G').flip);
+        Assert.Contains("fx.Muzzle Gun flipped", f.log);
+    }
 }

@@ -1,0 +1,186 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// The unit's own set-up for a stage (faction, record, picture, computer control), its state set fresh or from a
+/// snapshot entry, and the snapshot entry it gives back.
+/// </summary>
+public partial class CharacterBase
+{
+    /// <summary>The running stage; set by <see cref="Init"/>.</summary>
+    public IUnitStage? stageCtrl;
+
+    /// <summary>Adds the zombie AI to a zombie's object that carries no computer control of its own.</summary>
+    public static Func<SceneObject, IAIExecutable?>? zombieAIMaker;
+
+    /// <summary>A new unit object named after the record, under <paramref name="parent"/>, tagged with the record's camp.</summary>
+    public static CharacterBase CreateCharacter(CharacterData data, Transform? parent, bool isOriginHero)
+    {
+        var obj = new SceneObject(GetCharacterName(data), parent) { tag = data.tag };
+        var unit = obj.AddComponent<CharacterBase>();
+        unit._data = data;
+        unit._isOriginHero = isOriginHero;
+        return unit;
+    }
+
+    /// <summary>
+    /// Binds the unit to the stage and its faction. <paramref name="assignData"/>, when given, replaces the
+    /// level's record (a hero slot's explorer, a snapshot's hero).
+    /// </summary>
+    public void Init(IUnitStage? stage, CampGroup? group, OnDead? onDeadCallback, CharacterData? assignData)
+    {
+        if (assignData != null) _data = assignData;
+        if (view == null && _data != null) view = CharacterView.CreateView(gameObject, _data);
+        FillShellServices();
+        // The tile map is the stage's own: a map kept from the stage before would paint slime on a gone map.
+        if (stage?.mapTileCtrl != null) mapTileCtrl = stage.mapTileCtrl;
+        stageCtrl = stage;
+        _isDead = false;
+        if (onDeadCallback != null) RegisterOnDead(onDeadCallback);
+        campGroup = group;
+        if (_data != null) (view as CharacterView)?.Init(_data, skin);
+        aiExecuter = gameObject.GetComponent<IAIExecutable>();
+        if (aiExecuter == null && IsZombie() && zombieAIMaker != null) aiExecuter = zombieAIMaker(gameObject);
+        _isInit = true;
+    }
+
+    /// <summary>Takes the root object's services for the ones not set; a service already set (a stage's own) is kept.</summary>
+    private static void FillShellServices()
+    {
+        var main = MainController.instance;
+        if (main == null || !main.IsAlive() || (effectCtrl != null && audioCtrl != null && camCtrl != null && achievementCtrl != null)) return;
+        var kept = (effectCtrl, audioCtrl, camCtrl, achievementCtrl);
+        UseShellServices(main.effectCtrl, main.audioCtrl, main.camCtrl, main.socialCtrl?.achievementCtrl);
+        effectCtrl = kept.effectCtrl ?? effectCtrl;
+        audioCtrl = kept.audioCtrl ?? audioCtrl;
+        camCtrl = kept.camCtrl ?? camCtrl;
+        achievementCtrl = kept.achievementCtrl ?? achievementCtrl;
+    }
+
+    /// <summary>
+    /// Sets the unit's state from a snapshot entry, or fresh when there is none (at full hit points, or the hero's
+    /// stored ones from <paramref name="gameInfo"/>), places it on <paramref name="tile"/> (none: the tile under
+    /// it) and redraws it. Does nothing before <see cref="Init"/>.
+    /// </summary>
+    public void ResetCharacterInfo(StageCharacterInfo? stageInfo, MapInteractiveTile? tile, GameCharacterInfo? gameInfo)
+    {
+        if (!_isInit) return;
+        if (stageInfo != null)
+        {
+            hp = stageInfo.hp;
+            _isActive = stageInfo.isActive;
+            _isDead = stageInfo.isDead;
+            _isDoneAct = stageInfo.isDoneAct;
+            _viewFlip = stageInfo.flipX;
+            isEscaped = stageInfo.isEscaped;
+            isUnderAttacked = stageInfo.isUnderAttacked;
+            // A key of 0 or more is linked by the caller, which knows every unit.
+            if (stageInfo.killedByCharKey < 0) _killedBy = null;
+        }
+        else
+        {
+            _isDead = false;
+            isEscaped = false;
+            isUnderAttacked = false;
+            hp = FreshHp(gameInfo);
+            // A fresh life: what the unit did, who killed it and whom it chased belong to the life before.
+            _isDoneAct = false;
+            _killedBy = null;
+            CleanZombieTargets();
+        }
+
+        // The old tile must forget the unit first, or it stays blocked by a unit that has left it.
+        ResetLocationMapTile(null);
+        _locationMapTile = tile ?? MapTileController.GetLocationMapTileByOverlap(transform.position);
+
+        if (!_isActive)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        gameObject.SetActive(true);
+        var drawn = view as CharacterView;
+        drawn?.ResumeCharacterView();
+        ResumeHpView(false);
+        drawn?.ResetAnimator();
+        view?.HideBombIcon();
+        view?.HideNPCIcon();
+        view?.HideNoBulletIcon();
+        view?.HideHardToMoveIcon();
+
+        var at = _locationMapTile;
+        if (_isDead)
+        {
+            if (IsDeadType(OnDeadType.KeepOnTile))
+            {
+                ResetLocationMapTile(at);
+                ResetViewSortingOrder(at);
+            }
+            SetVisualPosition(at);
+            SetNeighbourTileSlimeCost(at);
+            SetNeighbourTileSlimeVisual(at);
+            VisualDead(true);
+        }
+        else if (isEscaped)
+        {
+            // An escaped unit has left the map: it holds no tile, so a rebuild from its empty tile key matches it.
+            _locationMapTile = null;
+            if (drawn != null) drawn.ShowEscaped();
+            else
+            {
+                view?.HideHp();
+                view?.HideShadow();
+                view?.DisableSilhouette();
+            }
+        }
+        else
+        {
+            ResetLocationMapTile(at);
+            ResetViewSortingOrder(at);
+            SetVisualPosition(at);
+            ResetVisual(_isDoneAct, isBinding, _viewFlip, _isDead);
+            if (HasFlag(CharacterFlagType.Bombo)) drawn?.ShowBombIcon();
+            if (HasFlag(CharacterFlagType.NoBullet)) drawn?.ShowNoBulletIcon();
+            if (tag == CharacterData.TAG_NPC) drawn?.ShowNPCIcon();
+        }
+    }
+
+    /// <summary>
+    /// A fresh unit's hit points: the record's maximum, or a hero's stored ones capped at it. A living hero stored
+    /// at 0 or fewer (never filled in, or a broken record) starts at its maximum rather than standing at 0.
+    /// </summary>
+    private int FreshHp(GameCharacterInfo? gameInfo)
+    {
+        int max = _data?.hpMax ?? 0;
+        if (gameInfo == null || (!gameInfo.isDie && gameInfo.hp <= 0)) return max;
+        return Math.Min(gameInfo.hp, max);
+    }
+
+    /// <summary>The unit's entry in a stage snapshot; other units are named by their keys.</summary>
+    public StageCharacterInfo GetStageCharacterInfo() => new()
+    {
+        characterKey = _characterKey,
+        charDataKey = _data?.key ?? "",
+        hp = _hp,
+        isActive = _isActive,
+        isDead = _isDead,
+        isDoneAct = _isDoneAct,
+        flipX = _viewFlip,
+        isEscaped = isEscaped,
+        isUnderAttacked = isUnderAttacked,
+        tileKey = _locationMapTile != null ? _locationMapTile.name : "",
+        bindTargetCharKey = KeyOf(_bindTarget),
+        aiTraceCharKey = GetAITraceCharKey(),
+        aiHuntCharKey = GetAIHuntCharKey(),
+        killedByCharKey = KeyOf(_killedBy),
+    };
+
+    /// <summary>The key of the unit this zombie follows; -1 without a zombie AI, without a target or for a tile.</summary>
+    public int GetAITraceCharKey() => aiExecuter is IZombieAI zombieAI ? KeyOf(zombieAI.traceObject as CharacterBase) : StageCharacterInfo.NO_CHARACTER_KEY;
+
+    /// <summary>The key of the unit this zombie hunts; -1 without a zombie AI, without a target or for a tile.</summary>
+    public int GetAIHuntCharKey() => aiExecuter is IZombieAI zombieAI ? KeyOf(zombieAI.huntObject as CharacterBase) : StageCharacterInfo.NO_CHARACTER_KEY;
+
+    private static int KeyOf(CharacterBase? unit) => unit != null ? unit.characterKey : StageCharacterInfo.NO_CHARACTER_KEY;
+}
