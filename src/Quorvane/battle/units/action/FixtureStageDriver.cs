@@ -22,6 +22,8 @@ public sealed class FixtureStageDriver : Component, IUpdate, IFixedUpdate
     public VisualCommandInvoker? visualCmdInvoker;
     /// <summary>The action of the chosen unit; none when no unit is chosen.</summary>
     public CharacterAction? charAct;
+    /// <summary>The heroes' danger zone; none draws none.</summary>
+    public StageWarningController? warningCtrl;
 
     /// <summary>Hands the tiles this stage's handlers and lets the event system find tiles under the pointer.</summary>
     public void Init(MapTileController tiles, CampGroupList factions, VisualCommandInvoker invoker, IActionSymbols? symbols)
@@ -34,6 +36,16 @@ public sealed class FixtureStageDriver : Component, IUpdate, IFixedUpdate
         tiles.InitMapTiles(OnMapInteractiveTileClick, OnClickNothing);
         var eventSystem = EventSystem.current;
         if (eventSystem != null) eventSystem.worldRaycaster = new MapWorldRaycaster(tiles);
+    }
+
+    /// <summary>Draws the tiles the zombies threaten now, and keeps them drawn after every tap.</summary>
+    public void UseDangerZone(SymbolController symbolCtrl)
+    {
+        var heroes = campGroups.GetCampGroup(CharacterData.TAG_HERO);
+        if (heroes == null) return;
+        warningCtrl = new StageWarningController();
+        warningCtrl.Init(symbolCtrl, heroes);
+        warningCtrl.ResetMapAndSymbols(campGroups);
     }
 
     void IUpdate.Update()
@@ -75,6 +87,8 @@ public sealed class FixtureStageDriver : Component, IUpdate, IFixedUpdate
                 DropAndChoose(chosen, tile);
                 break;
         }
+        if (warningCtrl == null) return;
+        warningCtrl.TryShineLine(warningCtrl.ReShowSymbols());
     }
 
     /// <summary>A tap inside the map that hit no tile.</summary>
@@ -85,6 +99,7 @@ public sealed class FixtureStageDriver : Component, IUpdate, IFixedUpdate
         charAct.CancelAction();
         CleanCharacterAction();
         CharacterBase.audioCtrl?.PlaySFX(AudioSFXBattle.CancelCharacter);
+        warningCtrl?.ReShowSymbols();
     }
 
     /// <summary>Switches attack and support for a hero that may act now and has a support kind.</summary>
@@ -126,6 +141,7 @@ public sealed class FixtureStageDriver : Component, IUpdate, IFixedUpdate
         playerInputAccess.Pause();
         ResetHardToMoveIcons();
         CleanCharacterAction();
+        warningCtrl?.ReShowMap(campGroups);
         // The gate opens again once the pictures of the act have played.
         cmd.Add(EndOfAction(), 0f, CommandWaitRate.Wait);
         visualCmdInvoker?.AddCommand(cmd);

@@ -6,7 +6,7 @@ namespace Quorvane;
 
 /// <summary>
 /// A stage file played by mouse on a real window through <see cref="FixtureStageDriver"/>: its units set up with
-/// their views, the painted markers, a camera over the map and the event system's map hook. A scripted list of taps
+/// their views, the map markers and the heroes' danger zone, a camera over the map and the event system's map hook. A scripted list of taps
 /// (cells "x,y", "S" for the attack/support switch) can stand in for the mouse, pressed through a simulated pointer
 /// so that the taps take the same road as the mouse's.
 /// </summary>
@@ -37,14 +37,16 @@ public static class FixtureStageScreen
         camera.backgroundColor = new Color(18, 20, 26);
 
         CharacterBase.ClearServices();
-        CharacterBase.effectCtrl = new EffectControllerBattleEffects(EffectTemplates.Build(root.transform, null, null));
+        var effects = EffectTemplates.Build(root.transform, null, null);
+        CharacterBase.effectCtrl = new EffectControllerBattleEffects(effects);
         CharacterBase.mapTileCtrl = map.mapTileCtrl;
+        var symbolCtrl = SymbolTemplates.Build(root.transform);
         for (int i = 0; i < map.units.Count; i++) SetUp(map, map.units[i]);
 
         var invoker = root.AddComponent<VisualCommandInvoker>();
-        var symbols = new SceneObject("Symbols", root.transform).AddComponent<SpriteActionSymbols>();
         var driver = root.AddComponent<FixtureStageDriver>();
-        driver.Init(map.mapTileCtrl, map.campGroups, invoker, symbols);
+        driver.Init(map.mapTileCtrl, map.campGroups, invoker, new SymbolControllerActionSymbols(symbolCtrl, effects));
+        driver.UseDangerZone(symbolCtrl);
         var centre = MapCentre(map.mapTileCtrl);
         cameraObject.transform.position = new Vector3(centre.X, centre.Y, -10f);
         if (scriptedTaps != null && scriptedTaps.Count > 0) driver.StartRoutine(PlayTaps(driver, camera, scriptedTaps));
