@@ -27,8 +27,8 @@ public static class Program
             SRSortingLayers.ApplyToRenderer();
             // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
-            // "--battle-play [--taps "x,y x,y S ..."]" plays the action sample stage by mouse, or by scripted taps.
-            else if (args.Contains("--battle-play")) FixtureStageScreen.Compose(FixtureStageScreen.DEFAULT_STAGE, ScriptedTaps(args));
+            // "--battle-play [--stage NAME] [--taps "x,y x,y S ..."]" plays a stage file by mouse, or by scripted taps.
+            else if (args.Contains("--battle-play")) FixtureStageScreen.Compose(ArgumentAfter(args, "--stage") ?? FixtureStageScreen.DEFAULT_STAGE, ScriptedTaps(args));
             // "--battle-sample" plays a few scripted actions on a small stage, to look at the unit pictures.
             else if (args.Contains("--battle-sample")) BattleSample.Compose();
             // The root object's set-up applies the screen resolution, which needs the open window: the boot scene
@@ -52,8 +52,14 @@ public static class Program
 
     private static List<string>? ScriptedTaps(string[] args)
     {
-        int at = Array.IndexOf(args, "--taps");
-        return at >= 0 && at + 1 < args.Length ? FixtureStageScreen.ParseTaps(args[at + 1]) : null;
+        var taps = ArgumentAfter(args, "--taps");
+        return taps != null ? FixtureStageScreen.ParseTaps(taps) : null;
+    }
+
+    private static string? ArgumentAfter(string[] args, string name)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     private static FileLogSink? OpenLogFile()

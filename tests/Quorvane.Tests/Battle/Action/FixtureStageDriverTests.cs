@@ -127,4 +127,23 @@ public sealed class FixtureStageDriverTests
         s.driver.SwitchActType();
         Assert.Equal(ActionMapType.Attack, s.act!.currentActType);
     }
+
+    [Fact]
+    public void AHeroThatFinishesOnACollectiblePicksItUp()
+    {
+        using var s = new Stage("A...", ('A', "Hero"));
+        var item = new SceneObject("Can").AddComponent<MapCollectionBase>();
+        item.collectionType = CollectionType.Coin;
+        item.transform.position = s.f.Tile(2, 0).transform.position;
+        item.Init();
+        item.ResetInfo(true, false);
+
+        s.Tap(0, 0);
+        s.Tap(2, 0);
+        Assert.Empty(s.driver.gotCollections);
+        s.Tap(2, 0);
+        Assert.Equal(new[] { CollectionType.Coin }, s.driver.gotCollections);
+        Assert.Contains("sfx.GetCollection", s.f.Sounds());
+        Assert.True(item.isGot);
+    }
 }

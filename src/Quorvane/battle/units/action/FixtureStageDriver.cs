@@ -13,6 +13,7 @@ public sealed class FixtureStageDriver : Component, IUpdate, IFixedUpdate
 {
     public const string CLICK_EVENT = "OnMapInteractiveTileClick";
     public const Keys SWITCH_KEY = Keys.Tab;
+    public const int SWITCH_MOUSE_BUTTON = 1;
 
     /// <summary>Closed from a finished action until its pictures have played.</summary>
     public readonly AccessControl playerInputAccess = new(true);
@@ -24,6 +25,10 @@ public sealed class FixtureStageDriver : Component, IUpdate, IFixedUpdate
     public CharacterAction? charAct;
     /// <summary>The heroes' danger zone; none draws none.</summary>
     public StageWarningController? warningCtrl;
+    /// <summary>Shows what a hero picked up; none shows nothing.</summary>
+    public EffectController? effectCtrl;
+    /// <summary>The kinds of the collectibles picked up, in order.</summary>
+    public readonly List<CollectionType> gotCollections = new();
 
     /// <summary>Hands the tiles this stage's handlers and lets the event system find tiles under the pointer.</summary>
     public void Init(MapTileController tiles, CampGroupList factions, VisualCommandInvoker invoker, IActionSymbols? symbols)
@@ -50,7 +55,7 @@ public sealed class FixtureStageDriver : Component, IUpdate, IFixedUpdate
 
     void IUpdate.Update()
     {
-        if (Input.GetKeyUp(SWITCH_KEY)) SwitchActType();
+        if (Input.GetKeyUp(SWITCH_KEY) || Input.GetMouseButtonUp(SWITCH_MOUSE_BUTTON)) SwitchActType();
     }
 
     void IFixedUpdate.FixedUpdate() => visualCmdInvoker?.ExecuteOneCommand();
@@ -137,14 +142,27 @@ public sealed class FixtureStageDriver : Component, IUpdate, IFixedUpdate
     private void FinishAction()
     {
         var action = charAct!;
+        var supported = action.isSupportAction ? action.readyActTile?.charaBase : null;
         var cmd = action.FinishAction();
         playerInputAccess.Pause();
         ResetHardToMoveIcons();
+        CheckGetCollection(action.character);
+        if (supported != null) CheckGetCollection(supported);
         CleanCharacterAction();
         warningCtrl?.ReShowMap(campGroups);
         // The gate opens again once the pictures of the act have played.
         cmd.Add(EndOfAction(), 0f, CommandWaitRate.Wait);
         visualCmdInvoker?.AddCommand(cmd);
+    }
+
+    /// <summary>A hero picks up the collectible on its tile.</summary>
+    public void CheckGetCollection(CharacterBase unit)
+    {
+        var tile = unit.locationMapTile;
+        if (!unit.IsHero() || tile?.collectionBase is not MapCollectionBase collectible || !collectible.GetItem()) return;
+        CharacterBase.audioCtrl?.PlaySFX(AudioSFXBattle.GetCollection);
+        effectCtrl?.ShowGetCollectionSymbol(tile.transform.position, collectible.collectionType);
+        gotCollections.Add(collectible.collectionType);
     }
 
     private IEnumerator EndOfAction()

@@ -19,6 +19,12 @@ public static class FixtureStageScreen
 
     public static FixtureStageDriver? Compose(string stageName, IReadOnlyList<string>? scriptedTaps)
     {
+        // A name, not a path: the stage files are read only from the stages folder.
+        if (string.IsNullOrEmpty(stageName) || Path.GetFileName(stageName) != stageName || stageName.StartsWith('.'))
+        {
+            Log.Error("[FixtureStage] Not a stage name: " + stageName);
+            return null;
+        }
         var root = new SceneObject("FixtureStage");
         if (EventSystem.current == null) new SceneObject("EventSystem", root.transform).AddComponent<EventSystem>();
         string folder = Path.Combine(Application.contentPath, "stages");
@@ -47,6 +53,7 @@ public static class FixtureStageScreen
         var driver = root.AddComponent<FixtureStageDriver>();
         driver.Init(map.mapTileCtrl, map.campGroups, invoker, new SymbolControllerActionSymbols(symbolCtrl, effects));
         driver.UseDangerZone(symbolCtrl);
+        driver.effectCtrl = effects;
         var centre = MapCentre(map.mapTileCtrl);
         cameraObject.transform.position = new Vector3(centre.X, centre.Y, -10f);
         if (scriptedTaps != null && scriptedTaps.Count > 0) driver.StartRoutine(PlayTaps(driver, camera, scriptedTaps));
