@@ -390,4 +390,19 @@ public sealed class CharacterActionTests
         Assert.Equal("", g.symbols.Of("Attack"));
         Assert.Equal("", g.Hp('Z'));
     }
+
+    [Fact]
+    public void AnNpcInItsOwnRoundShowsFlagsAndPlaysSoundsAsForThePlayer()
+    {
+        using var f = new ActionFixture("N..Z", ('N', "Npc"), ('Z', "Zombie"));
+        var a = f.Open('N', CharacterData.TAG_NPC);
+        Assert.True(a.isCurrentCamp && a.showActionMap);
+        Assert.Equal(("origin", "movable"), (f.Flag(0, 0), f.Flag(1, 0)));
+        // Not a hero: no attack-range overlay.
+        Assert.Null(f.symbols.attackRange);
+        Assert.Equal(CharacterActResult.Continue, f.Tap(3, 0));
+        Assert.Equal("2,0 -> 3,0:Attack", f.Readied());
+        Assert.Equal("sfx.ActionAttackSword", f.Sounds().Last());
+        Assert.Equal(new[] { "VisualProcessMoveTo 0.5 Short" }, f.Steps());
+    }
 }
