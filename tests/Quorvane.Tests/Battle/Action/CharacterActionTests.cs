@@ -130,13 +130,17 @@ public sealed class CharacterActionTests
         Assert.Equal("0,0 -> 1,0:Attack", f.Readied());
     }
 
-    [Fact]
-    public void FinishingAnAttackWhoseTargetLeftItsTileFinishesAsAMoveAndSaysSo()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FinishingAnAttackWhoseTargetLeftOrDiedFinishesAsAMoveAndSaysSo(bool escaped)
     {
         using var f = new ActionFixture(".....\nA..Z.\n.....", ('A', "Hero"), ('Z', "Zombie"));
         var a = f.Open('A');
         f.Tap(3, 1);
-        f['Z'].SetIsEscaped();
+        // Gone from its tile, or a corpse that keeps it.
+        if (escaped) f['Z'].SetIsEscaped();
+        else f['Z'].SetIsDead();
         using var cap = Log.Capture();
 
         var cmd = a.FinishAction();
