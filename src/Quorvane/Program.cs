@@ -27,6 +27,8 @@ public static class Program
             SRSortingLayers.ApplyToRenderer();
             // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
+            // "--battle-play [--stage NAME] [--taps "x,y x,y S ..."]" plays a stage file by mouse, or by scripted taps.
+            else if (args.Contains("--battle-play")) FixtureStageScreen.Compose(ArgumentAfter(args, "--stage") ?? FixtureStageScreen.DEFAULT_STAGE, ScriptedTaps(args));
             // "--battle-sample" plays a few scripted actions on a small stage, to look at the unit pictures.
             else if (args.Contains("--battle-sample")) BattleSample.Compose();
             // The root object's set-up applies the screen resolution, which needs the open window: the boot scene
@@ -46,6 +48,18 @@ public static class Program
             Log.Error($"[Program] Building the boot scene failed: {e}");
             Application.Quit();
         }
+    }
+
+    private static List<string>? ScriptedTaps(string[] args)
+    {
+        var taps = ArgumentAfter(args, "--taps");
+        return taps != null ? FixtureStageScreen.ParseTaps(taps) : null;
+    }
+
+    private static string? ArgumentAfter(string[] args, string name)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     private static FileLogSink? OpenLogFile()
