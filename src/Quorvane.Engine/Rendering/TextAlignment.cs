@@ -1,6 +1,10 @@
 namespace Quorvane.Engine;
 
-/// <summary>Where a text block sits against its anchor point, and how its lines line up.</summary>
+/// <summary>
+/// Where a text block sits against its anchor point and how its lines line up; also where a layout group puts its
+/// children. The value divided by 3 is the row (upper, middle, lower) and the remainder the column (left, centre,
+/// right): layout code relies on that.
+/// </summary>
 public enum TextAlignment
 {
     UpperLeft = 0,

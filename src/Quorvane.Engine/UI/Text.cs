@@ -24,7 +24,7 @@ public sealed class Text : Graphic, ILayoutSource
     /// <summary>Line height as a multiple of the font's line height.</summary>
     public float lineSpacing = 1f;
 
-    public TextAnchor alignment = TextAnchor.UpperLeft;
+    public TextAlignment alignment = TextAlignment.UpperLeft;
     public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     public VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
     public bool resizeTextForBestFit;

@@ -17,7 +17,7 @@ public static class UIFactory
     }
 
     /// <summary>A text over its whole parent that lets clicks through.</summary>
-    public static Text Label(Transform parent, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Label(Transform parent, string text, int fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var label = Stretched("Label", parent).gameObject.AddComponent<Text>();
         label.text = text;

@@ -119,7 +119,7 @@ public sealed class UIMainMenuController : IUIMainMenuController
         versionRect.anchorMin = versionRect.anchorMax = versionRect.pivot = new Vector2(1f, 1f);
         versionRect.sizeDelta = new Vector2(200, 30);
         versionRect.anchoredPosition = new Vector2(-12, -8);
-        versionText = UIFactory.Label(versionRect.transform, "", 18, new Color(196, 180, 200, 200), TextAnchor.LowerRight);
+        versionText = UIFactory.Label(versionRect.transform, "", 18, new Color(196, 180, 200, 200), TextAlignment.LowerRight);
         // The background image of the UI root stays above the screens.
         _uiRoot.bgImage.transform.SetAsLastSibling();
     }

@@ -102,7 +102,7 @@ public sealed class UINotificationView : Component
         view.textContent = textRect.gameObject.AddComponent<Text>();
         view.textContent.fontSize = 30;
         view.textContent.color = TEXT_COLOR;
-        view.textContent.alignment = TextAnchor.MiddleCenter;
+        view.textContent.alignment = TextAlignment.MiddleCenter;
         view.textContent.horizontalOverflow = HorizontalWrapMode.Wrap;
         view.textContent.raycastTarget = false;
 

@@ -7,7 +7,7 @@ public sealed class LayoutTests : UIFixture
     /// <summary>One child of a group: its fixed size, and layout-element sizes (negative: unset).</summary>
     public sealed record Child(float w, float h, float minW = -1, float prefW = -1, float flexW = -1, float minH = -1, float prefH = -1, bool ignore = false);
 
-    public sealed record Case(string name, bool vertical, Vector2 groupSize, RectOffset padding, float spacing, TextAnchor align,
+    public sealed record Case(string name, bool vertical, Vector2 groupSize, RectOffset padding, float spacing, TextAlignment align,
         bool controlW, bool controlH, bool expandW, bool expandH, Child[] children, RectangleF[] expected)
     {
         public override string ToString() => name;
@@ -17,25 +17,25 @@ public sealed class LayoutTests : UIFixture
 
     public static TheoryData<Case> Cases => new()
     {
-        new Case("row, sizes kept, packed left", false, new(300, 50), NoPad, 10, TextAnchor.UpperLeft, false, false, false, false,
+        new Case("row, sizes kept, packed left", false, new(300, 50), NoPad, 10, TextAlignment.UpperLeft, false, false, false, false,
             new[] { new Child(50, 20), new Child(70, 30) },
             new[] { new RectangleF(0, 0, 50, 20), new RectangleF(60, 0, 70, 30) }),
-        new Case("row, sizes kept, centred in the middle", false, new(300, 50), NoPad, 10, TextAnchor.MiddleCenter, false, false, false, false,
+        new Case("row, sizes kept, centred in the middle", false, new(300, 50), NoPad, 10, TextAlignment.MiddleCenter, false, false, false, false,
             new[] { new Child(50, 20), new Child(70, 30) },
             new[] { new RectangleF(85, 15, 50, 20), new RectangleF(145, 10, 70, 30) }),
-        new Case("row, padding, controlled and expanded", false, new(300, 50), new RectOffset(10, 20, 5, 5), 10, TextAnchor.UpperLeft, true, true, true, true,
+        new Case("row, padding, controlled and expanded", false, new(300, 50), new RectOffset(10, 20, 5, 5), 10, TextAlignment.UpperLeft, true, true, true, true,
             new[] { new Child(0, 0, prefW: 50), new Child(0, 0, prefW: 70) },
             new[] { new RectangleF(10, 5, 120, 40), new RectangleF(140, 5, 140, 40) }),
-        new Case("row, flexible share goes to the flexible child", false, new(300, 50), NoPad, 0, TextAnchor.UpperLeft, true, true, false, false,
+        new Case("row, flexible share goes to the flexible child", false, new(300, 50), NoPad, 0, TextAlignment.UpperLeft, true, true, false, false,
             new[] { new Child(0, 0, prefW: 100, prefH: 10), new Child(0, 0, prefW: 50, flexW: 1, prefH: 20) },
             new[] { new RectangleF(0, 0, 100, 10), new RectangleF(100, 0, 200, 20) }),
-        new Case("row too short: children shrink towards their minimum", false, new(100, 50), NoPad, 0, TextAnchor.UpperLeft, true, true, false, false,
+        new Case("row too short: children shrink towards their minimum", false, new(100, 50), NoPad, 0, TextAlignment.UpperLeft, true, true, false, false,
             new[] { new Child(0, 0, minW: 20, prefW: 100), new Child(0, 0, minW: 20, prefW: 60) },
             new[] { new RectangleF(0, 0, 60, 0), new RectangleF(60, 0, 40, 0) }),
-        new Case("column, ignored child left alone", true, new(100, 300), NoPad, 5, TextAnchor.UpperLeft, true, false, true, false,
+        new Case("column, ignored child left alone", true, new(100, 300), NoPad, 5, TextAlignment.UpperLeft, true, false, true, false,
             new[] { new Child(10, 40), new Child(10, 40, ignore: true), new Child(10, 60) },
             new[] { new RectangleF(0, 0, 100, 40), new RectangleF(7, 7, 10, 40), new RectangleF(0, 45, 100, 60) }),
-        new Case("column, bottom-right aligned", true, new(100, 300), new RectOffset(0, 10, 0, 10), 0, TextAnchor.LowerRight, false, false, false, false,
+        new Case("column, bottom-right aligned", true, new(100, 300), new RectOffset(0, 10, 0, 10), 0, TextAlignment.LowerRight, false, false, false, false,
             new[] { new Child(30, 40), new Child(50, 60) },
             new[] { new RectangleF(60, 190, 30, 40), new RectangleF(40, 230, 50, 60) }),
     };

@@ -32,11 +32,11 @@ public sealed class TextTests : UIFixture
     }
 
     [Theory]
-    [InlineData(TextAnchor.UpperLeft, "text 'ab' 100,100", "text 'abcd' 100,110")]
-    [InlineData(TextAnchor.MiddleCenter, "text 'ab' 140,130", "text 'abcd' 130,140")]
-    [InlineData(TextAnchor.LowerRight, "text 'ab' 180,160", "text 'abcd' 160,170")]
-    [InlineData(TextAnchor.UpperCenter, "text 'ab' 140,100", "text 'abcd' 130,110")]
-    public void Alignment_places_each_line_in_the_rectangle(TextAnchor anchor, string first, string second)
+    [InlineData(TextAlignment.UpperLeft, "text 'ab' 100,100", "text 'abcd' 100,110")]
+    [InlineData(TextAlignment.MiddleCenter, "text 'ab' 140,130", "text 'abcd' 130,140")]
+    [InlineData(TextAlignment.LowerRight, "text 'ab' 180,160", "text 'abcd' 160,170")]
+    [InlineData(TextAlignment.UpperCenter, "text 'ab' 140,100", "text 'abcd' 130,110")]
+    public void Alignment_places_each_line_in_the_rectangle(TextAlignment anchor, string first, string second)
     {
         var canvas = MakeCanvas();
         var t = MakeText(canvas, "ab\nabcd", 100, 80);

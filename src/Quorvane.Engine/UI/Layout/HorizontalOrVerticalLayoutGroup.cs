@@ -12,7 +12,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : Component, ILayoutSource
 {
     public RectOffset padding = new();
     public float spacing;
-    public TextAnchor childAlignment = TextAnchor.UpperLeft;
+    public TextAlignment childAlignment = TextAlignment.UpperLeft;
     public bool childControlWidth;
     public bool childControlHeight;
     public bool childForceExpandWidth = true;

@@ -49,7 +49,7 @@ public static class UISampleScreen
         return img;
     }
 
-    private static Text Label(Transform parent, string text, int size, TextAnchor anchor)
+    private static Text Label(Transform parent, string text, int size, TextAlignment anchor)
     {
         var rt = Rect("label", parent, 0, 0, 0, 0);
         rt.anchorMax = Vector2.One;
@@ -88,7 +88,7 @@ public static class UISampleScreen
 
         var buttonImage = Box("button", root, 720, 40, 240, 64, BUTTON);
         parts.button = buttonImage.gameObject.AddComponent<Button>();
-        Label(buttonImage.transform, "OK / 确定", 30, TextAnchor.MiddleCenter).color = Color.Black;
+        Label(buttonImage.transform, "OK / 确定", 30, TextAlignment.MiddleCenter).color = Color.Black;
 
         var track = Box("slider", root, 720, 140, 400, 24, new Color(70, 70, 90));
         var fill = Box("fill", track.transform, 0, 0, 0, 0, FILL);
@@ -109,7 +109,7 @@ public static class UISampleScreen
         var toggleText = Rect("toggle text", root, 780, 200, 300, 40).gameObject.AddComponent<Text>();
         toggleText.text = "Camera border scrolling";
         toggleText.fontSize = 26;
-        toggleText.alignment = TextAnchor.MiddleLeft;
+        toggleText.alignment = TextAlignment.MiddleLeft;
 
         var viewImage = Box("list", root, 720, 270, 400, 300, new Color(40, 44, 64));
         parts.list = viewImage.gameObject.AddComponent<ScrollView>();
@@ -126,7 +126,7 @@ public static class UISampleScreen
         {
             var row = Box("row " + i, content.transform, 0, 0, 0, 0, i % 2 == 0 ? new Color(90, 96, 130) : new Color(70, 76, 110));
             row.gameObject.AddComponent<LayoutElement>().preferredHeight = 40;
-            Label(row.transform, $"Save slot {i + 1}", 24, TextAnchor.MiddleLeft).color = Color.White;
+            Label(row.transform, $"Save slot {i + 1}", 24, TextAlignment.MiddleLeft).color = Color.White;
         }
         parts.list.verticalNormalizedPosition = 0.25f;
 

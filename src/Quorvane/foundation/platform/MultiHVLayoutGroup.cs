@@ -9,7 +9,7 @@ public sealed class MultiHVLayoutGroup : MultiPlatformBase<MultiHVLayoutGroup.Sa
     {
         public RectOffset? padding;
         public float spacing;
-        public TextAnchor childAlignment;
+        public TextAlignment childAlignment;
         public bool childForceExpandWidth;
         public bool childForceExpandHeight;
     }

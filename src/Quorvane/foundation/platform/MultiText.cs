@@ -10,7 +10,7 @@ public sealed class MultiText : MultiPlatformBase<MultiText.SaveInfo>
     {
         public int fontSize;
         public float lineSpacing;
-        public TextAnchor alignment;
+        public TextAlignment alignment;
         public HorizontalWrapMode horizontalOverflow;
         public VerticalWrapMode verticalOverflow;
         public Color color = Color.Transparent;

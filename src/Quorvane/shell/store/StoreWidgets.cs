@@ -36,7 +36,7 @@ internal static class StoreWidgets
         return image;
     }
 
-    public static Text Label(RectTransform rect, string text, int size, TextAnchor anchor, Color color)
+    public static Text Label(RectTransform rect, string text, int size, TextAlignment anchor, Color color)
     {
         var label = rect.gameObject.AddComponent<Text>();
         label.text = text;

@@ -55,10 +55,10 @@ public sealed class UIOwnCoinView : Component, IOwnCoinView
         var view = root.gameObject.AddComponent<UIOwnCoinView>();
         var counter = StoreWidgets.Rect("ownCoinsCnt", root.transform, 0, 60, 260, 60);
         StoreWidgets.Box(counter, new Color(28, 30, 44, 220));
-        view.ownCoinsCnt = StoreWidgets.Label(StoreWidgets.Stretch("count", counter.transform), "0", 34, TextAnchor.MiddleRight,
+        view.ownCoinsCnt = StoreWidgets.Label(StoreWidgets.Stretch("count", counter.transform), "0", 34, TextAlignment.MiddleRight,
             new Color(250, 210, 80));
         view.addCoinsCnt = StoreWidgets.Label(StoreWidgets.Rect("addCoinsCnt", root.transform, 0, 0, 260, 56), "", 30,
-            TextAnchor.MiddleRight, new Color(120, 230, 120));
+            TextAlignment.MiddleRight, new Color(120, 230, 120));
         view.HideNums();
         return view;
     }

@@ -51,13 +51,13 @@ public sealed class UIStoreItem : Component
         var item = row.gameObject.AddComponent<UIStoreItem>();
         item.iconAtlas = iconAtlas;
         item.icon = StoreWidgets.Box(StoreWidgets.Rect("icon", row.transform, 15, 15, 80, 80), Color.White);
-        item.title = StoreWidgets.Label(StoreWidgets.Rect("title", row.transform, 110, 55, 420, 45), "", 30, TextAnchor.MiddleLeft, Color.White);
-        item.content = StoreWidgets.Label(StoreWidgets.Rect("content", row.transform, 110, 10, 420, 45), "", 22, TextAnchor.MiddleLeft,
+        item.title = StoreWidgets.Label(StoreWidgets.Rect("title", row.transform, 110, 55, 420, 45), "", 30, TextAlignment.MiddleLeft, Color.White);
+        item.content = StoreWidgets.Label(StoreWidgets.Rect("content", row.transform, 110, 10, 420, 45), "", 22, TextAlignment.MiddleLeft,
             new Color(200, 200, 210));
         var buy = StoreWidgets.Rect("btnBuy", row.transform, 560, 25, 180, 60);
         StoreWidgets.Box(buy, new Color(220, 150, 40));
         item.btnBuy = buy.gameObject.AddComponent<Button>();
-        item.btnBuyLabel = StoreWidgets.Label(StoreWidgets.Stretch("label", buy.transform), "", 26, TextAnchor.MiddleCenter, Color.Black);
+        item.btnBuyLabel = StoreWidgets.Label(StoreWidgets.Stretch("label", buy.transform), "", 26, TextAlignment.MiddleCenter, Color.Black);
         return item;
     }
 }

@@ -118,14 +118,14 @@ public sealed class MultiPlatformTests : IDisposable
 
         group.padding = new RectOffset(1, 2, 3, 4);
         group.spacing = 7;
-        group.childAlignment = TextAnchor.LowerRight;
+        group.childAlignment = TextAlignment.LowerRight;
         group.childForceExpandWidth = false;
         image.color = Color.Red;
         image.preserveAspect = true;
         element.preferredHeight = 44;
         element.enabled = false;
         label.fontSize = 21;
-        label.alignment = TextAnchor.MiddleCenter;
+        label.alignment = TextAlignment.MiddleCenter;
         label.resizeTextForBestFit = true;
         template.transform.localPosition = new Vector3(3, 4, 0);
         using (var cap = Log.Capture())
@@ -150,13 +150,13 @@ public sealed class MultiPlatformTests : IDisposable
         Assert.Equal((1, 2, 3, 4), (g.padding.left, g.padding.right, g.padding.top, g.padding.bottom));
         Assert.NotSame(hv.infos[0].padding, g.padding);
         Assert.Equal(7, g.spacing);
-        Assert.Equal(TextAnchor.LowerRight, g.childAlignment);
+        Assert.Equal(TextAlignment.LowerRight, g.childAlignment);
         Assert.False(g.childForceExpandWidth);
         Assert.Equal(Color.Red, clone.GetComponent<Image>()!.color);
         Assert.Equal(44, clone.GetComponent<LayoutElement>()!.preferredHeight);
         Assert.False(clone.GetComponent<LayoutElement>()!.enabled);
         var t = clone.transform.Find("label")!.gameObject.GetComponent<Text>()!;
-        Assert.Equal((21, TextAnchor.MiddleCenter, true), (t.fontSize, t.alignment, t.resizeTextForBestFit));
+        Assert.Equal((21, TextAlignment.MiddleCenter, true), (t.fontSize, t.alignment, t.resizeTextForBestFit));
         Assert.Equal(new Vector3(3, 4, 0), clone.transform.localPosition);
     }
 
