@@ -60,8 +60,10 @@ public static class FixtureStageScreen
         return driver;
     }
 
-    /// <summary>What the stage's unit set-up does here: faction, hit points, tile, view and its first pose.</summary>
-    private static void SetUp(StageMap map, StageMapUnit placed)
+    /// <summary>
+    /// What the stage's unit set-up does for a sample stage: faction, hit points, tile, view and its first pose.
+    /// </summary>
+    internal static void SetUp(StageMap map, StageMapUnit placed)
     {
         var unit = placed.unit;
         var faction = map.campGroups.GetCampGroup(unit.tag);
