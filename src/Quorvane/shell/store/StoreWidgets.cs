@@ -21,13 +21,7 @@ internal static class StoreWidgets
     }
 
     /// <summary>A rectangle that fills its parent.</summary>
-    public static RectTransform Stretch(string name, Transform parent)
-    {
-        var rect = Rect(name, parent, 0, 0, 0, 0);
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        return rect;
-    }
+    public static RectTransform Stretch(string name, Transform parent) => UIFactory.Stretched(name, parent);
 
     public static Image Box(RectTransform rect, Color color)
     {

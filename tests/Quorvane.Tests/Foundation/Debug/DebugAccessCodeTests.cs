@@ -1,3 +1,4 @@
+using Quorvane.Tests.Foundation.Storage;
 using Quorvane.Engine;
 using TrelUtil;
 

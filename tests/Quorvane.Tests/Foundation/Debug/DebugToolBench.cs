@@ -1,3 +1,4 @@
+using Quorvane.Tests.Foundation.Storage;
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 using TrelUtil;
