@@ -54,9 +54,8 @@ public static class UnitArt
         string key = string.IsNullOrEmpty(name) ? "(none)" : name;
         if (controllers.TryGetValue(key, out var cached)) return cached;
         // A record names its controller; only a plain file name is looked up, never a path.
-        if (string.IsNullOrEmpty(name) || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0) return null;
-        string path = Path.Combine(Application.contentPath, SpriteLibrary.CONTROLLER_FOLDER_NAME, name + ".json");
-        if (!File.Exists(path)) return null;
+        string? path = string.IsNullOrEmpty(name) ? null : SpriteLibrary.ControllerPath(name);
+        if (path == null || !File.Exists(path)) return null;
         var found = AnimatorControllerLoader.LoadFile(path, s => GetSprite(s, Color.Magenta));
         if (found != null) controllers[key] = found;
         return found;
