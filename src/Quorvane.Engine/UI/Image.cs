@@ -46,24 +46,24 @@ public sealed class Image : Graphic, ILayoutSource
         rt.sizeDelta = new Vector2(sprite.rect.Width, sprite.rect.Height);
     }
 
-    protected internal override void Paint(UIPaintContext ctx)
+    protected internal override void Paint(UIPaintContext context)
     {
         var rect = rectTransform.rect;
-        var c = PaintColor(ctx);
+        var c = PaintColor(context);
         if (sprite == null)
         {
-            if (c.A > 0) ctx.FillRect(rect, c);
+            if (c.A > 0) context.FillRect(rect, c);
             return;
         }
         if (outlineWidth > 0 && outlineColor.A > 0)
         {
             var mask = TextureVariants.Mask(sprite.texture);
-            var oc = ctx.Faded(outlineColor);
+            var oc = context.Faded(outlineColor);
             oc.A = (byte)(oc.A * c.A / 255);
             foreach (var o in outlineOffsets)
             {
                 var shifted = new RectangleF(rect.x + o.X * outlineWidth, rect.y + o.Y * outlineWidth, rect.width, rect.height);
-                PaintShape(ctx, mask, shifted, oc);
+                PaintShape(context, mask, shifted, oc);
             }
         }
         var texture = sprite.texture;
@@ -73,7 +73,7 @@ public sealed class Image : Graphic, ILayoutSource
             texture = TextureVariants.Mask(texture);
             c = new Color((byte)0, (byte)0, (byte)0, c.A);
         }
-        PaintShape(ctx, texture, rect, c);
+        PaintShape(context, texture, rect, c);
     }
 
     private void PaintShape(UIPaintContext ctx, Texture texture, RectangleF rect, Color c)

@@ -135,11 +135,11 @@ public sealed class Text : Graphic, ILayoutSource
         return true;
     }
 
-    protected internal override void Paint(UIPaintContext ctx)
+    protected internal override void Paint(UIPaintContext context)
     {
         if (text.Length == 0) return;
         Rebuild();
-        var c = PaintColor(ctx);
+        var c = PaintColor(context);
         if (c.A == 0) return;
         var r = rectTransform.rect;
         var m = UIRuntime.current.textMeasurer;
@@ -151,7 +151,7 @@ public sealed class Text : Graphic, ILayoutSource
         for (int i = 0; i < count; i++)
         {
             float x = r.x + (r.width - _lineWidths[i]) * hAlign;
-            ctx.DrawText(_lines[i], new Vector2(x, top + i * lh), _usedFontSize, c);
+            context.DrawText(_lines[i], new Vector2(x, top + i * lh), _usedFontSize, c);
         }
     }
 

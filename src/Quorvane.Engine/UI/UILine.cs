@@ -14,14 +14,14 @@ public sealed class UILine : Graphic
 
     public UILine() { raycastTarget = false; }
 
-    protected internal override void Paint(UIPaintContext ctx)
+    protected internal override void Paint(UIPaintContext context)
     {
         if (points.Count < 2 || width <= 0) return;
-        var c = PaintColor(ctx);
+        var c = PaintColor(context);
         if (c.A == 0) return;
         var r = rectTransform.rect;
-        var m = ctx.localToScreen;
-        var white = ctx.runtime.whiteTexture;
+        var m = context.localToScreen;
+        var white = context.runtime.whiteTexture;
         float px = Vector2.TransformNormal(Vector2.UnitY, m).Length() * width;
         for (int i = 1; i < points.Count; i++)
         {
@@ -32,7 +32,7 @@ public sealed class UILine : Graphic
             if (len <= 0) continue;
             var n = new Vector2(-d.Y, d.X) / len;
             float angle = MathF.Atan2(d.Y, d.X);
-            ctx.painter.DrawTexture(white, new Rectangle(0, 0, 1, 1), a - n * (px / 2f), new Vector2(len, px), c, angle);
+            context.painter.DrawTexture(white, new Rectangle(0, 0, 1, 1), a - n * (px / 2f), new Vector2(len, px), c, angle);
         }
     }
 

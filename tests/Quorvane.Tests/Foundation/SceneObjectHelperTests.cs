@@ -19,6 +19,16 @@ public sealed class SceneObjectHelperTests : HeadlessTest
     }
 
     [Fact]
+    public void GetUniqueIndexesReplaysUnderTheSameSeed()
+    {
+        var list = new int[20];
+        RandomSource.Seed(7);
+        var first = list.GetUniqueIndexes(6);
+        RandomSource.Seed(7);
+        Assert.Equal(first, list.GetUniqueIndexes(6));
+    }
+
+    [Fact]
     public void GetUniqueIndexesOfNoCountIsNone()
     {
         Assert.Null(new int[5].GetUniqueIndexes(0));

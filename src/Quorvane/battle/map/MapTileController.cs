@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 using TrelUtil;
@@ -54,7 +55,7 @@ public sealed class MapTileController : Component
     /// <summary>The tile key of a cell: "a" for a negative coordinate, three digits, "_" between x and y (003_a012).</summary>
     public static string GetTileKey(int x, int y) => KeyPart(x) + "_" + KeyPart(y);
 
-    private static string KeyPart(int v) => (v < 0 ? "a" : "") + Math.Abs((long)v).ToString("000");
+    private static string KeyPart(int v) => (v < 0 ? "a" : "") + Math.Abs((long)v).ToString("000", CultureInfo.InvariantCulture);
 
     /// <summary>The tile under a world point; none, with an error in the log, when no tile lies there.</summary>
     public static MapInteractiveTile? GetLocationMapTileByOverlap(Vector3 worldPos)

@@ -236,7 +236,7 @@ public partial class CharacterBase
         }
     }
 
-    private Tween SlideTo(MapInteractiveTile toTile)
+    private Sequence SlideTo(MapInteractiveTile toTile)
     {
         var seq = NewPausedSequence();
         seq.Append(transform.TweenMove(toTile.transform.position, SHOVE_TIME).SetEase(Ease.OutBack));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 
@@ -52,7 +53,7 @@ public sealed class CharacterViewHp : Component
             if (current >= max && subtract == 0)
             {
                 if (current > max)
-                    Log.Warning(string.Format("[CharacterViewHp] [{0}] currentHP[{1}] is Bigger maxHP[{2}]", gameObject.name, current, max), this);
+                    Log.Warning(string.Format(CultureInfo.InvariantCulture, "[CharacterViewHp] [{0}] currentHP[{1}] is Bigger maxHP[{2}]", gameObject.name, current, max), this);
                 Hide();
                 return;
             }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Quorvane.Engine;
 
@@ -81,7 +82,7 @@ public sealed class InAppStoreHelper : IPurchaseServiceListener
             Log.Info(TAG + "BuyProduct: FAIL. Not purchasing product, either is not found or is not available for purchase: " + productId);
             return false;
         }
-        Log.Info(string.Format(TAG + "Purchasing product asychronously: '{0}'", product.definitionId));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, TAG + "Purchasing product asychronously: '{0}'", product.definitionId));
         purchaseInProgress = true;
         _purchasingProduct = product;
         // The time-out starts before the service is asked, so that a service answering inside the call finds it
@@ -191,7 +192,7 @@ public sealed class InAppStoreHelper : IPurchaseServiceListener
 
     void IPurchaseServiceListener.OnPurchaseFailed(InAppProduct product, PurchaseFailureReason reason)
     {
-        Log.Info(string.Format(TAG + "OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product.storeSpecificId, reason));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, TAG + "OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product.storeSpecificId, reason));
         if (IsResultOfRunningPurchase(product)) EndRunningPurchase();
         listener?.OnPurchaseFailed(product, reason);
     }

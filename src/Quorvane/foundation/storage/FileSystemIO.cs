@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Quorvane.Engine;
 
@@ -79,9 +80,9 @@ public sealed class FileSystemIO : IFileSystem
         for (int i = 0; i < fileBytes.Length; i++)
         {
             if (fileBytes[i] > screenByts[i])
-                Log.Info(string.Format("index[{0}] fileBytes[{1}] > screenByts[{2}]", i, fileBytes[i], screenByts[i]));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "index[{0}] fileBytes[{1}] > screenByts[{2}]", i, fileBytes[i], screenByts[i]));
             else if (fileBytes[i] < screenByts[i])
-                Log.Info(string.Format("<color=red>index[{0}] fileBytes[{1}] < screenByts[{2}] </color>", i, fileBytes[i], screenByts[i]));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=red>index[{0}] fileBytes[{1}] < screenByts[{2}] </color>", i, fileBytes[i], screenByts[i]));
         }
         Log.Info("FileSystems ValidateBytes END =====" + path);
     }

@@ -1,8 +1,8 @@
 namespace TrelUtil;
 
 /// <summary>A storable pair for data assets.</summary>
-public sealed class KeyValueObject<T, U>
+public sealed class KeyValueObject<TKey, TValue>
 {
-    public T? key;
-    public U? value;
+    public TKey? key;
+    public TValue? value;
 }

@@ -26,7 +26,7 @@ public static class SafePath
     {
         fullPath = "";
         if (string.IsNullOrWhiteSpace(relativePath)) return false;
-        if (Path.IsPathRooted(relativePath) || relativePath.IndexOf('\0') >= 0) return false;
+        if (Path.IsPathRooted(relativePath) || relativePath.Contains('\0', StringComparison.Ordinal)) return false;
         foreach (var step in relativePath.Split(separators))
         {
             if (step == "..") return false;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Engine;
 
 namespace TrelUtil;
@@ -34,7 +35,7 @@ public sealed class SaveHelper : Singleton<SaveHelper>
         }
         catch (Exception e)
         {
-            Log.Error(string.Format("SaveFile ERROR [{0}]", key), e);
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "SaveFile ERROR [{0}]", key), e);
             return false;
         }
     }
@@ -48,20 +49,20 @@ public sealed class SaveHelper : Singleton<SaveHelper>
             string text = store.GetString(key, "");
             if (text.Length == 0)
             {
-                Log.Info(string.Format("LoadFile Error[{0}]", key));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "LoadFile Error[{0}]", key));
                 return default;
             }
             if (encoder != null) text = encoder.Decode(Base64.Decode(text));
             if (string.IsNullOrEmpty(text))
             {
-                Log.Info(string.Format("LoadFile Error[{0}]", key));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "LoadFile Error[{0}]", key));
                 return default;
             }
             return json.DeserializeObject<T>(text);
         }
         catch (Exception e)
         {
-            Log.Error(string.Format("LoadFile ERROR [{0}] [{1}]", key, e.Message));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "LoadFile ERROR [{0}] [{1}]", key, e.Message));
             return default;
         }
     }
@@ -76,7 +77,7 @@ public sealed class SaveHelper : Singleton<SaveHelper>
         }
         catch (Exception e)
         {
-            Log.Error(string.Format("DeleteFile ERROR [{0}]", key), e);
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "DeleteFile ERROR [{0}]", key), e);
         }
     }
 

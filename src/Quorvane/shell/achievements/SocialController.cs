@@ -51,7 +51,7 @@ public sealed partial class SocialController : Component
         string id = achievement.ToString();
         Log.Info(string.Format(CultureInfo.InvariantCulture, TAG + "ReportAchievementProgress id[{0}] progress[{1}]", id, progress));
         socialLinker?.ReportAchievementProgress(id, progress, result =>
-            Log.Info(string.Format(TAG + "ReportAchievementProgress callback achievementID[{0}] result[{1}]", id, result)));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, TAG + "ReportAchievementProgress callback achievementID[{0}] result[{1}]", id, result)));
     }
 
     public void ResetAchievements() => socialLinker?.ResetAchievements();

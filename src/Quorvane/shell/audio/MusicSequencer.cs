@@ -8,6 +8,8 @@ namespace Quorvane;
 /// </summary>
 public static class MusicSequencer
 {
+    private static readonly int[] MAJOR_TRIAD = [0, 4, 7];
+
     private const int RATE = SoundSynth.SAMPLE_RATE;
     private const string TAG = "[AudioContent] ";
 
@@ -81,7 +83,7 @@ public static class MusicSequencer
             if (MusicTheory.TryParseChord(name, out var tones)) chords.Add(tones);
             else Log.Error(TAG + "Track " + track.name + ": unreadable chord \"" + name + "\"");
         }
-        if (chords.Count == 0) chords.Add(new[] { 0, 4, 7 });
+        if (chords.Count == 0) chords.Add([.. MAJOR_TRIAD]);
         return chords.ToArray();
     }
 

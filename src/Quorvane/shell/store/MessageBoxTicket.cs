@@ -6,7 +6,7 @@ namespace Quorvane;
 /// </summary>
 public readonly record struct MessageBoxTicket(long id)
 {
-    public static readonly MessageBoxTicket none = default;
+    public static readonly MessageBoxTicket none;
 
     public bool isNone => id == 0;
 }
