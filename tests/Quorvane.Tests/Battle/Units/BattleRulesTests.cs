@@ -382,6 +382,28 @@ public sealed class BattleRulesTests
     }
 
     [Fact]
+    public void Each_unset_battle_service_is_reported_once_by_name()
+    {
+        using var f = new BattleFixture("A", ('A', "HeroPlain"));
+        using (var cap = Log.Capture())
+        {
+            Assert.Empty(CharacterBase.ReportUnsetServices());
+            Assert.Empty(cap.entries);
+        }
+        CharacterBase.uiStageMenuCtrl = null;
+        CharacterBase.aiSharedBoard = null;
+        using (var cap = Log.Capture())
+        {
+            Assert.Equal(new[] { "uiStageMenuCtrl", "aiSharedBoard" }, CharacterBase.ReportUnsetServices());
+            Assert.Equal(new[]
+            {
+                "[CharacterBase] The battle service uiStageMenuCtrl is not set: the rules skip what it would do",
+                "[CharacterBase] The battle service aiSharedBoard is not set: the rules skip what it would do",
+            }, cap.entries.Where(e => e.level == LogLevel.Warning).Select(e => e.message));
+        }
+    }
+
+    [Fact]
     public void Undefined_kinds_and_uses_are_logged_and_do_nothing()
     {
         using var f = new BattleFixture("AW", ('A', "HeroPlain"), ('W', "Wall"));
