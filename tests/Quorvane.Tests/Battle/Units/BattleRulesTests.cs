@@ -387,6 +387,7 @@ public sealed class BattleRulesTests
     [Theory]
     [InlineData("Door", false)]
     [InlineData("Cabinet", false)]
+    [InlineData("Safe", true)]
     public void A_used_object_dies_by_its_own_hand(string record, bool keepsTile)
     {
         using var f = new BattleFixture("AO", ('A', "HeroPlain"), ('O', record));
