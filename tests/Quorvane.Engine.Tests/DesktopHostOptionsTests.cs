@@ -24,4 +24,14 @@ public sealed class DesktopHostOptionsTests
         if (errorAbout == "") Assert.Empty(errors);
         else Assert.StartsWith(errorAbout, Assert.Single(errors));
     }
+
+    [Fact]
+    public void WhatTheHostDoesNotTakeIsLeftForTheGameInOrder()
+    {
+        var options = new DesktopHostOptions();
+        options.ParseArguments(new[] { "--battle-play", "--frames", "5", "--stage", "Stage_A", "--screenshot", "x.png", "--nope" });
+        Assert.Equal(new[] { "--battle-play", "--stage", "Stage_A", "--nope" }, options.gameArguments);
+        options.ParseArguments(new[] { "--frames", "2" });
+        Assert.Empty(options.gameArguments);
+    }
 }

@@ -18,13 +18,17 @@ public sealed class DesktopHostOptions
     /// <summary>Save the last frame as a PNG file here when the host exits ("--screenshot FILE").</summary>
     public string? screenshotPath { get; set; }
 
+    /// <summary>The arguments <see cref="ParseArguments"/> left for the game, in their order.</summary>
+    public List<string> gameArguments { get; } = new();
+
     /// <summary>
     /// Reads "--frames N" and "--screenshot FILE" from the command line into these options. Anything else is left
-    /// for the game; a malformed switch is an error (the messages say which).
+    /// for the game in <see cref="gameArguments"/>; a malformed switch is an error (the messages say which).
     /// </summary>
     public List<string> ParseArguments(IReadOnlyList<string> args)
     {
         var errors = new List<string>();
+        gameArguments.Clear();
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -40,6 +44,9 @@ public sealed class DesktopHostOptions
                         screenshotPath = args[i + 1];
                     else errors.Add("--screenshot needs a file name.");
                     i++;
+                    break;
+                default:
+                    gameArguments.Add(args[i]);
                     break;
             }
         }

@@ -110,11 +110,14 @@ public static class FixtureStageScreen
         var taps = new List<string>();
         foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (part == SWITCH_TAP || TryCell(part, out _)) taps.Add(part);
+            if (IsTap(part)) taps.Add(part);
             else Log.Error("[FixtureStage] Not a tap: " + part);
         }
         return taps;
     }
+
+    /// <summary>Whether a piece of a tap script is a tap: "x,y" or the switch mark.</summary>
+    public static bool IsTap(string text) => text == SWITCH_TAP || TryCell(text, out _);
 
     private static bool TryCell(string text, out Point cell)
     {
