@@ -1,7 +1,9 @@
 using Quorvane.Engine;
 using Quorvane.Engine.BehaviourTrees;
 using Action = Quorvane.Engine.BehaviourTrees.Action;
+using Condition = Quorvane.Engine.BehaviourTrees.Condition;
 using Sequence = Quorvane.Engine.BehaviourTrees.Sequence;
+using Wait = Quorvane.Engine.BehaviourTrees.Wait;
 
 namespace Quorvane;
 
