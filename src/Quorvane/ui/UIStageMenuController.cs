@@ -3,9 +3,5 @@ namespace Quorvane;
 /// <summary>The battle HUD stand-in: there is no HUD view yet, so hiding it does nothing.</summary>
 public sealed class UIStageMenuController : IUIStageMenuController
 {
-    public readonly UIRootControlller uiRootCtrl;
-
-    public UIStageMenuController(UIRootControlller uiRoot) => uiRootCtrl = uiRoot;
-
     public void Hide(bool rightNow) { }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using TrelUtil;
 
 namespace Quorvane;
@@ -102,8 +101,8 @@ public sealed class UINotificationController : IUINotificationController
         priorityConfirm = priorityConfirm,
     };
 
-    private static string WithSlot(string key, int index) =>
-        string.Format(CultureInfo.InvariantCulture, UIFactory.LocalText(key), index + 1);
+    // The slot is counted from 1 for the player; a player translation with a broken format shows as it is.
+    private static string WithSlot(string key, int index) => LocalizedFormat.Format(UIFactory.LocalText(key), index + 1);
 
     public void ShowExitGameNoti(OnEnd? onEnd) => Show(Model(LocalizationKeys.UI_Noti_ExitGame, true), onEnd, true);
 

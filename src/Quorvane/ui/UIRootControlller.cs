@@ -86,7 +86,7 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     private void CreateControllers()
     {
         uiStageNotificationCtrl = new UIStageNotificationController(this);
-        uiStageMenuCtrl = new UIStageMenuController(this);
+        uiStageMenuCtrl = new UIStageMenuController();
         uiNotificationCtrl = new UINotificationController(this);
         uiMainMenuCtrl = new UIMainMenuController(this);
         uiStorySpeedCtrl = new UIStorySpeedController(this);
@@ -242,4 +242,5 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     IUIDifficultController IUIRootControlller.uiDifficultCtrl => uiDifficultCtrl;
     UIStoreController IUIRootControlller.uiStoreCtrl => uiStoreCtrl;
     HotkeyInvoker IUIRootControlller.hotkeyInvoker => hotkeyInvoker;
+    IUIDialogView IUIRootControlller.uiDialog => uiDialog;
 }

@@ -19,6 +19,9 @@ public interface IUIRootControlller
     IUIDifficultController uiDifficultCtrl { get; }
     UIStoreController uiStoreCtrl { get; }
 
+    /// <summary>The dialogue box every story binds.</summary>
+    IUIDialogView uiDialog { get; }
+
     /// <summary>The hotkey receiver stack of the whole UI; only the receiver on top hears its keys.</summary>
     HotkeyInvoker hotkeyInvoker { get; }
 
