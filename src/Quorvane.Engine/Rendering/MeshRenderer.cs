@@ -59,16 +59,7 @@ public sealed class MeshRenderer : Renderer, IHasColor
         var mesh = GetComponent<MeshFilter>()?.mesh;
         if (mesh == null) return false;
         Merge(mesh);
-        if (_rectCount == 0) return true;
-        var t = transform;
-        var b = _localBounds;
-        var p0 = t.TransformPoint(new Vector3(b.xMin, b.yMin, 0f));
-        var p1 = t.TransformPoint(new Vector3(b.xMax, b.yMin, 0f));
-        var p2 = t.TransformPoint(new Vector3(b.xMax, b.yMax, 0f));
-        var p3 = t.TransformPoint(new Vector3(b.xMin, b.yMax, 0f));
-        bounds = new WorldRect(
-            MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)),
-            MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)), MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y)));
+        if (_rectCount > 0) bounds = WorldRect.Placed(transform, _localBounds);
         return true;
     }
 
@@ -123,8 +114,7 @@ public sealed class MeshRenderer : Renderer, IHasColor
         for (int i = 0; i < _rectCount; i++)
         {
             var r = _rects[i];
-            _localBounds = i == 0 ? r : new WorldRect(MathF.Min(_localBounds.xMin, r.xMin), MathF.Min(_localBounds.yMin, r.yMin),
-                MathF.Max(_localBounds.xMax, r.xMax), MathF.Max(_localBounds.yMax, r.yMax));
+            _localBounds = i == 0 ? r : _localBounds.Union(r);
         }
     }
 

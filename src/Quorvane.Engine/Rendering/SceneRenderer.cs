@@ -76,13 +76,7 @@ public sealed class SceneRenderer : IFrameRenderer
     {
         cam.viewportSize = size;
         _view.Set(cam, backend, size);
-        var centre = cam.transform.position;
-        // A pixel of margin: a renderer that only touches the edge is drawn rather than risk a missing seam.
-        float ppu = _view.pixelsPerUnit;
-        var seen = ppu > 0f && float.IsFinite(ppu)
-            ? WorldRect.Around(centre.X, centre.Y, (size.X * 0.5f + 1f) / ppu, (size.Y * 0.5f + 1f) / ppu)
-            : new WorldRect(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
-        Collect(kernel, seen);
+        Collect(kernel, _view.visibleWorld);
         _entries.AsSpan(0, _count).Sort(BACK_TO_FRONT);
         for (int i = 0; i < _count; i++)
         {
