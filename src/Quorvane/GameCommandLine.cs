@@ -1,7 +1,7 @@
 namespace Quorvane;
 
 /// <summary>
-/// The game's own command-line flags (the host takes "--frames" and "--screenshot" first). Every flag it does not
+/// The game's own command-line flags (the host takes "--frames", "--screenshot", "--window" and "--frame-probe" first). Every flag it does not
 /// know, and every flag given where it means nothing, is an error: a mistyped flag would otherwise start the game as
 /// if it were not there.
 /// </summary>
@@ -18,10 +18,13 @@ public sealed class GameCommandLine
             --stage NAME        with --battle-play: another stage of content/stages, by name (Stage_BattleSample)
             --taps "X,Y S ..."  with --battle-play: tap these cells one after another instead of the mouse
                                 (S switches attack / support)
+            --whole-map         with --battle-play: frame the whole map
           --battle-sample       watch a scripted fight on a sample map
           --ui-sample           show the UI toolkit's sample screen (every control, the seven languages)
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG file when the game exits
+          --window WxH          open the window at that size (such as 1920x1080)
+          --frame-probe         time every frame and log the mean and the 99th percentile at the end
           --help, -h            show this list
 
         Exit codes: 0 done, 1 a bad flag or a failed run, 2 no display or no window.
@@ -38,6 +41,8 @@ public sealed class GameCommandLine
     public string stage { get; private set; } = FixtureStageScreen.DEFAULT_STAGE;
     /// <summary>The scripted taps of the battle play, or none for the mouse.</summary>
     public List<string>? taps { get; private set; }
+    /// <summary>The battle play frames the whole map.</summary>
+    public bool wholeMap { get; private set; }
     /// <summary>What is wrong with the command line, one message each.</summary>
     public List<string> errors { get; } = new();
 
@@ -69,6 +74,9 @@ public sealed class GameCommandLine
                     }
                     else line.errors.Add("--stage needs a stage name, such as --stage Stage_BattleSample.");
                     break;
+                case "--whole-map":
+                    line.wholeMap = true;
+                    break;
                 case "--taps":
                     if (ValueAfter(args, ref i) is { } taps) line.ReadTaps(taps);
                     else line.errors.Add("--taps needs the taps in quotes, such as --taps \"2,3 2,4 S\".");
@@ -84,6 +92,7 @@ public sealed class GameCommandLine
         {
             if (line._stageGiven) line.errors.Add("--stage goes with --battle-play.");
             if (line.taps != null) line.errors.Add("--taps goes with --battle-play.");
+            if (line.wholeMap) line.errors.Add("--whole-map goes with --battle-play.");
         }
         else if (line._stageGiven && stagesFolder != null) line.CheckStage(stagesFolder);
         return line;

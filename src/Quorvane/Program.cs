@@ -36,8 +36,8 @@ public static class Program
             {
                 // The UI toolkit's sample screen, to look at it on a real window.
                 case GameCommandLine.Screen.UISample: UISampleScreen.Compose(); break;
-                // A stage file played by mouse, or by scripted taps.
-                case GameCommandLine.Screen.BattlePlay: FixtureStageScreen.Compose(line.stage, line.taps); break;
+                // A stage file played by mouse, or by scripted taps; the whole map framed when asked.
+                case GameCommandLine.Screen.BattlePlay: FixtureStageScreen.Compose(line.stage, line.taps, line.wholeMap); break;
                 // A few scripted actions on a small stage, to look at the unit pictures.
                 case GameCommandLine.Screen.BattleSample: BattleSample.Compose(); break;
                 // The root object's set-up applies the screen resolution, which needs the open window: the boot
@@ -62,9 +62,12 @@ public static class Program
 
     private static FileLogSink? OpenLogFile()
     {
+        string folder = GamePaths.dataFolder;
+        // A data folder that cannot be created has said so already.
+        if (GamePaths.dataFolderProblem != null) return null;
         try
         {
-            var sink = new FileLogSink(Path.Combine(GamePaths.dataFolder, LOG_FILE_NAME));
+            var sink = new FileLogSink(Path.Combine(folder, LOG_FILE_NAME));
             Log.AddSink(sink);
             return sink;
         }

@@ -17,7 +17,7 @@ public sealed class GameCommandLineTests : IDisposable
     {
         // The game's arguments; what they choose as "screen stage taps" ("-" none); the one error, or "".
         { "", "Game " + FixtureStageScreen.DEFAULT_STAGE + " -", "" },
-        { "--battle-play --stage Stage_B --taps 1,2|S|-3,0", "BattlePlay Stage_B 1,2 S -3,0", "" },
+        { "--battle-play --stage Stage_B --taps 1,2|S|-3,0 --whole-map", "BattlePlay Stage_B 1,2 S -3,0 whole", "" },
         { "--battle-sample", "BattleSample " + FixtureStageScreen.DEFAULT_STAGE + " -", "" },
         { "--ui-sample --ui-sample", "UISample " + FixtureStageScreen.DEFAULT_STAGE + " -", "" },
         { "--frobnicate", "", "Unknown flag --frobnicate. Run with --help to list the flags." },
@@ -28,6 +28,7 @@ public sealed class GameCommandLineTests : IDisposable
         { "--battle-play --stage ../Stage_A", "", "--stage takes a stage name, not a path: ../Stage_A." },
         { "--stage Stage_A", "", "--stage goes with --battle-play." },
         { "--battle-sample --taps 1,1", "", "--taps goes with --battle-play." },
+        { "--whole-map", "", "--whole-map goes with --battle-play." },
         { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, or S)." },
         { "--battle-play --ui-sample", "", "--ui-sample cannot go with another of --battle-play, --battle-sample and --ui-sample." },
     };
@@ -44,7 +45,8 @@ public sealed class GameCommandLineTests : IDisposable
             return;
         }
         Assert.Empty(line.errors);
-        Assert.Equal(chosen, line.screen + " " + line.stage + " " + (line.taps == null ? "-" : string.Join(" ", line.taps)));
+        Assert.Equal(chosen, line.screen + " " + line.stage + " " + (line.taps == null ? "-" : string.Join(" ", line.taps))
+            + (line.wholeMap ? " whole" : ""));
     }
 
     [Theory]
@@ -53,7 +55,7 @@ public sealed class GameCommandLineTests : IDisposable
     public void HelpListsEveryFlag(string flag)
     {
         Assert.True(GameCommandLine.Parse(new[] { "--frobnicate", flag }, _stages).help);
-        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--battle-sample", "--ui-sample", "--frames", "--screenshot", "--help" })
+        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--whole-map", "--battle-sample", "--ui-sample", "--frames", "--screenshot", "--window", "--frame-probe", "--help" })
             Assert.Contains(listed, GameCommandLine.HELP);
     }
 }

@@ -28,6 +28,7 @@ public sealed class PreferenceFile
 
     private Dictionary<string, string>? _values;
     private bool _fileBlocked;
+    private string? _lastFailure;
 
     public PreferenceFile(string filePath)
     {
@@ -62,13 +63,28 @@ public sealed class PreferenceFile
     /// </summary>
     public void Save()
     {
-        var current = values;
-        if (_fileBlocked)
-            throw new IOException("The store file " + filePath + " could not be read or kept aside; it is not overwritten.");
+        try
+        {
+            var current = values;
+            if (_fileBlocked)
+                throw new IOException("The store file " + filePath + " could not be read or kept aside; it is not overwritten.");
 
-        string? folder = Path.GetDirectoryName(filePath);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            string? folder = Path.GetDirectoryName(filePath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            WriteAndReplace(current);
+            _lastFailure = null;
+        }
+        catch (Exception e)
+        {
+            // The caller logs which records were not written; the cause is said here, once while it lasts.
+            if (e.Message != _lastFailure) Log.Warning(TAG + "Writing " + filePath + " failed: " + e.Message);
+            _lastFailure = e.Message;
+            throw;
+        }
+    }
 
+    private void WriteAndReplace(Dictionary<string, string> current)
+    {
         try
         {
             WriteTemporary(current);
