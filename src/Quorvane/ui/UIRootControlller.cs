@@ -24,6 +24,11 @@ public sealed class UIRootControlller : Component, IAwake, IUpdate, IUIRootContr
     public IUIStageMenuController uiStageMenu = new UIStageMenuController();
     public IUIDifficultController uiDifficult = new UIDifficultController();
     public IUISaveGameController uiSaveGame = new UISaveGameController();
+    public IUIStageNotificationController uiStageNotification = new UIStageNotificationController();
+    public IUIStorySpeedController uiStorySpeed = new UIStorySpeedController();
+    public IUIDialogView uiDialogView = new UIDialogView();
+    /// <summary>The overlay of the zombies' round: a dark red veil over the map, off outside it.</summary>
+    public Image uiZombieTurn = null!;
     /// <summary>The game's one hotkey stack; ticked every frame.</summary>
     public readonly HotkeyInvoker hotkeyInvoker = new();
     public UINotificationController uiNotificationCtrl = null!;
@@ -34,6 +39,12 @@ public sealed class UIRootControlller : Component, IAwake, IUpdate, IUIRootContr
     public IUIStageMenuController uiStageMenuCtrl => uiStageMenu;
     public IUIDifficultController uiDifficultCtrl => uiDifficult;
     public IUISaveGameController uiSaveGaemCtrl => uiSaveGame;
+    public IUIStageNotificationController uiStageNotificationCtrl => uiStageNotification;
+    public IUIStorySpeedController uiStorySpeedCtrl => uiStorySpeed;
+    public IUIDialogView uiDialog => uiDialogView;
+    HotkeyInvoker IUIRootControlller.hotkeyInvoker => hotkeyInvoker;
+
+    public static readonly Color ZOMBIE_TURN_COLOR = new(90, 10, 10, 70);
 
     void IAwake.Awake()
     {
@@ -44,6 +55,11 @@ public sealed class UIRootControlller : Component, IAwake, IUpdate, IUIRootContr
         bgImage = bg.AddComponent<Image>();
         bgImage.color = new Color(0, 0, 0, 0);
         bg.SetActive(false);
+        var zombieTurn = UIFactory.Stretched("UIZombieTurn", transform).gameObject;
+        uiZombieTurn = zombieTurn.AddComponent<Image>();
+        uiZombieTurn.color = ZOMBIE_TURN_COLOR;
+        uiZombieTurn.raycastTarget = false;
+        zombieTurn.SetActive(false);
         uiMainMenu = new UIMainMenuController(this);
         uiNotificationCtrl = new UINotificationController(transform, hotkeyInvoker, PlayUISound);
         uiOwnCoinCtrl = new UIOwnCoinController(() => UIOwnCoinView.Create(transform), PlayUISound);
@@ -89,6 +105,14 @@ public sealed class UIRootControlller : Component, IAwake, IUpdate, IUIRootContr
         if (Enum.TryParse<AudioSFXUI>(key, out var known)) audioCtrl?.PlaySFXUI(known);
         else Log.Error("[UIRoot] No UI sound named " + key, this);
     }
+
+    public void InitForStage() => HideZombieTurn();
+
+    public void FreeForStage() => HideZombieTurn();
+
+    public void ShowZombieTurn() => uiZombieTurn.gameObject.SetActive(true);
+
+    public void HideZombieTurn() => uiZombieTurn.gameObject.SetActive(false);
 
     public void ShowUIBg(float duration, Color color, Action? callback)
     {

@@ -101,6 +101,7 @@ public sealed class BattleFixture : IDisposable
         public ITraceable? traceObject { get; set; }
         public ITraceable? huntObject { get; set; }
         public string groupKey { get; set; } = "";
+        public void Init(StageController stageCtrl) { }
         public void ExecuteAI() { }
         public void StopAI() { }
         public bool IsAIExecuting() => false;
@@ -164,5 +165,10 @@ public sealed class BattleFixture : IDisposable
 
         public void SetGlobalTraceObject(ITraceable traceObject) => globalTrace = traceObject;
         public void SetGroupTraceObject(string groupTraceKey, ITraceable traceObject) => groupTrace[groupTraceKey] = traceObject;
+        public void ResetSharedBlackboardKeys()
+        {
+            globalTrace = null;
+            groupTrace.Clear();
+        }
     }
 }
