@@ -4,8 +4,8 @@ namespace Quorvane.Engine;
 
 /// <summary>
 /// The engine's frame loop and object registry. One kernel is current at a time; the hosts create it and step it.
-/// Frame order: input poll; fixed steps of 0.02 s of scaled time; update; routines; tweens; late update; audio; draw;
-/// end-of-frame routines; destruction of what was destroyed during the frame.
+/// Frame order: input poll; fixed steps of 0.02 s of scaled time; update; behaviour-tree clock; routines; tweens; late
+/// update; audio; draw; end-of-frame routines; destruction of what was destroyed during the frame.
 /// </summary>
 public sealed class Kernel : IDisposable
 {
@@ -40,6 +40,9 @@ public sealed class Kernel : IDisposable
     public SceneManager scenes { get; }
     public RoutineScheduler routines { get; }
     public TweenManager tweens { get; }
+
+    /// <summary>The clock behaviour-tree waits count on: advanced once per frame by the frame's scaled time.</summary>
+    public BehaviourTrees.BehaviourClock behaviourClock { get; } = new();
 
     /// <summary>The mixer and the output it plays through.</summary>
     public AudioSystem audio { get; } = new();
@@ -98,6 +101,7 @@ public sealed class Kernel : IDisposable
 
         FlushStarts();
         RunPass(_updates, static c => ((IUpdate)c).Update());
+        behaviourClock.Advance(t.frameDeltaTime);
         routines.RunFramePass();
         tweens.Advance(t.frameDeltaTime, dt);
         RunPass(_lateUpdates, static c => ((ILateUpdate)c).LateUpdate());

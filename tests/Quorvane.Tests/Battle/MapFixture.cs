@@ -24,6 +24,7 @@ public sealed class MapFixture : IDisposable
         ["Box"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_flags":[2]}""",
         ["Door"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_interactiveType":1}""",
         ["Cabinet"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_interactiveType":3}""",
+        ["Safe"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_interactiveType":3,"_onDeadType":1}""",
         ["Wall"] = """{"tag":"Camp_Item","_movablePoint":0,"_attackRange":0,"_interactiveType":2}""",
         ["Boxer"] = """{"tag":"Camp_Hero","_attackType":2,"_attackPower":2,"_hpMax":3}""",
         ["Gunman"] = """{"tag":"Camp_Hero","_attackType":3,"_attackRange":5,"_attackPower":3,"_hpMax":3,"_noiseRange":3}""",

@@ -321,7 +321,17 @@ public sealed class StateMachineTests : HeadlessTest
     public void HandlersBindByExactStateAndPhaseNamesDeclaredOnTheOwnersOwnClass()
     {
         var owner = new SceneObject("owner").AddComponent<NamingOwner>();
-        var fsm = StateMachine<S>.Initialize(owner, S.A);
+        StateMachine<S> fsm;
+        using (var logs = Log.Capture())
+        {
+            fsm = StateMachine<S>.Initialize(owner, S.A);
+            // Only the names of a state with an unknown phase look like handlers gone wrong; other names are not handlers.
+            Assert.Equal(new[]
+            {
+                "[StateMachine] NamingOwner.A_exit names the state A but no phase (Enter, Exit, Finally, Tick, LateTick, FixedTick, ContactEnter); it is not bound",
+                "[StateMachine] NamingOwner.A_Leave names the state A but no phase (Enter, Exit, Finally, Tick, LateTick, FixedTick, ContactEnter); it is not bound",
+            }, logs.entries.Where(e => e.level == LogLevel.Warning).Select(e => e.message));
+        }
         Assert.NotSame(StateMachineRunner.DoNothingCollision, fsm.CurrentStateMap.ContactEnter);
         fsm.ChangeState(S.B);
         _host.StepFrames(3);

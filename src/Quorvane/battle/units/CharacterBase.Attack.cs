@@ -197,8 +197,8 @@ public partial class CharacterBase
             if (blocker.IsZombie()) achievementCtrl?.CheckPushToHitKillZombie();
         }
         AddSequenceStep(visualCmd, seq, CommandWaitRate.Long);
-        // A punched-to-death hero or NPC gets its story like any other death.
-        if (lethal) AddDieStory(visualCmd, dstChar);
+        // Only the knocked unit's death tells a story; the punched target's does not (no punching unit meets a
+        // target that has one).
         if (blockerLethal) AddDieStory(visualCmd, blocker!);
         return punchedBomb;
     }

@@ -18,6 +18,13 @@ public partial class CharacterBase
     /// <summary>Set when this life's death story was queued.</summary>
     private bool _dieStoryQueuedThisLife;
 
+    /// <summary>Set above 0 hit points: back above 0 is a new life, so a unit that cannot die may be counted as killed again.</summary>
+    private void ClearLifeFlags()
+    {
+        _deathRanThisLife = false;
+        _dieStoryQueuedThisLife = false;
+    }
+
     /// <summary>The death of this unit, <paramref name="srcChar"/> being the killer (none for rocks and tile killers).</summary>
     public void Dead(Sequence seq, CharacterBase? srcChar)
     {

@@ -66,29 +66,8 @@ public partial class CharacterBase
     public void ResetCharacterInfo(StageCharacterInfo? stageInfo, MapInteractiveTile? tile, GameCharacterInfo? gameInfo)
     {
         if (!_isInit) return;
-        if (stageInfo != null)
-        {
-            hp = stageInfo.hp;
-            _isActive = stageInfo.isActive;
-            _isDead = stageInfo.isDead;
-            _isDoneAct = stageInfo.isDoneAct;
-            _viewFlip = stageInfo.flipX;
-            isEscaped = stageInfo.isEscaped;
-            isUnderAttacked = stageInfo.isUnderAttacked;
-            // A key of 0 or more is linked by the caller, which knows every unit.
-            if (stageInfo.killedByCharKey < 0) _killedBy = null;
-        }
-        else
-        {
-            _isDead = false;
-            isEscaped = false;
-            isUnderAttacked = false;
-            hp = FreshHp(gameInfo);
-            // A fresh life: what the unit did, who killed it and whom it chased belong to the life before.
-            _isDoneAct = false;
-            _killedBy = null;
-            CleanZombieTargets();
-        }
+        if (stageInfo != null) TakeSnapshotState(stageInfo);
+        else TakeFreshState(gameInfo);
 
         // The old tile must forget the unit first, or it stays blocked by a unit that has left it.
         ResetLocationMapTile(null);
@@ -100,6 +79,48 @@ public partial class CharacterBase
             return;
         }
         gameObject.SetActive(true);
+        ResumePicture();
+        if (_isDead) PlaceDead(_locationMapTile);
+        else if (isEscaped) PlaceEscaped();
+        else PlaceOnMap(_locationMapTile);
+    }
+
+    private void TakeSnapshotState(StageCharacterInfo stageInfo)
+    {
+        hp = stageInfo.hp;
+        _isActive = stageInfo.isActive;
+        _isDead = stageInfo.isDead;
+        _isDoneAct = stageInfo.isDoneAct;
+        _viewFlip = stageInfo.flipX;
+        isEscaped = stageInfo.isEscaped;
+        isUnderAttacked = stageInfo.isUnderAttacked;
+        // A key of 0 or more is linked by the caller, which knows every unit.
+        if (stageInfo.killedByCharKey < 0) _killedBy = null;
+    }
+
+    /// <summary>
+    /// No entry: a fresh stage, or a stage event switching the unit on or spawning it. Whether it is active, has
+    /// acted and faces left stays as it is (a unit switched off and on within a round must not act twice), and so
+    /// do its targets (an authored trace target survives the switch).
+    /// </summary>
+    private void TakeFreshState(GameCharacterInfo? gameInfo)
+    {
+        // A spawn that reuses a dead unit starts a new life: a stale killer would decide its drop, and its old
+        // targets were chosen in the life before. Its acted flag waits for the round reset like everyone's.
+        if (_isDead)
+        {
+            _killedBy = null;
+            CleanZombieTargets();
+        }
+        _isDead = false;
+        isEscaped = false;
+        isUnderAttacked = false;
+        hp = FreshHp(gameInfo);
+    }
+
+    /// <summary>The picture as a unit shown again starts it: view resumed, pips redrawn, animator reset, no icons.</summary>
+    private void ResumePicture()
+    {
         var drawn = view as CharacterView;
         drawn?.ResumeCharacterView();
         ResumeHpView(false);
@@ -108,42 +129,44 @@ public partial class CharacterBase
         view?.HideNPCIcon();
         view?.HideNoBulletIcon();
         view?.HideHardToMoveIcon();
+    }
 
-        var at = _locationMapTile;
-        if (_isDead)
-        {
-            if (IsDeadType(OnDeadType.KeepOnTile))
-            {
-                ResetLocationMapTile(at);
-                ResetViewSortingOrder(at);
-            }
-            SetVisualPosition(at);
-            SetNeighbourTileSlimeCost(at);
-            SetNeighbourTileSlimeVisual(at);
-            VisualDead(true);
-        }
-        else if (isEscaped)
-        {
-            // An escaped unit has left the map: it holds no tile, so a rebuild from its empty tile key matches it.
-            _locationMapTile = null;
-            if (drawn != null) drawn.ShowEscaped();
-            else
-            {
-                view?.HideHp();
-                view?.HideShadow();
-                view?.DisableSilhouette();
-            }
-        }
-        else
+    private void PlaceDead(MapInteractiveTile? at)
+    {
+        if (IsDeadType(OnDeadType.KeepOnTile))
         {
             ResetLocationMapTile(at);
             ResetViewSortingOrder(at);
-            SetVisualPosition(at);
-            ResetVisual(_isDoneAct, isBinding, _viewFlip, _isDead);
-            if (HasFlag(CharacterFlagType.Bombo)) drawn?.ShowBombIcon();
-            if (HasFlag(CharacterFlagType.NoBullet)) drawn?.ShowNoBulletIcon();
-            if (tag == CharacterData.TAG_NPC) drawn?.ShowNPCIcon();
         }
+        SetVisualPosition(at);
+        SetNeighbourTileSlimeCost(at);
+        SetNeighbourTileSlimeVisual(at);
+        VisualDead(true);
+    }
+
+    /// <summary>An escaped unit has left the map: it holds no tile, so a rebuild from its empty tile key matches it.</summary>
+    private void PlaceEscaped()
+    {
+        _locationMapTile = null;
+        if (view is CharacterView drawn) drawn.ShowEscaped();
+        else
+        {
+            view?.HideHp();
+            view?.HideShadow();
+            view?.DisableSilhouette();
+        }
+    }
+
+    private void PlaceOnMap(MapInteractiveTile? at)
+    {
+        ResetLocationMapTile(at);
+        ResetViewSortingOrder(at);
+        SetVisualPosition(at);
+        ResetVisual(_isDoneAct, isBinding, _viewFlip, _isDead);
+        var drawn = view as CharacterView;
+        if (HasFlag(CharacterFlagType.Bombo)) drawn?.ShowBombIcon();
+        if (HasFlag(CharacterFlagType.NoBullet)) drawn?.ShowNoBulletIcon();
+        if (tag == CharacterData.TAG_NPC) drawn?.ShowNPCIcon();
     }
 
     /// <summary>

@@ -49,10 +49,7 @@ public partial class CharacterBase : Component, ITraceable, ICampGroupMember
         set
         {
             _hp = value;
-            // Back above 0 hit points is a new life: a unit that cannot die may be counted as killed again.
-            if (value <= 0) return;
-            _deathRanThisLife = false;
-            _dieStoryQueuedThisLife = false;
+            if (value > 0) ClearLifeFlags();
         }
     }
     public MapInteractiveTile? locationMapTile { get => _locationMapTile; set => _locationMapTile = value; }

@@ -7,7 +7,11 @@ public interface IInAppStoreListener
 
     void OnInitializeFailed(InitializationFailureReason reason);
 
-    void OnPurchaseSuccess(InAppProduct product);
+    /// <summary>
+    /// A purchase went through. Complete: it is delivered for good (or was before) and the store may forget it;
+    /// Pending: it could not be kept, and the store is to deliver it again.
+    /// </summary>
+    PurchaseProcessingResult OnPurchaseSuccess(InAppProduct product);
 
     /// <summary>A purchase failed or timed out.</summary>
     void OnPurchaseFailed(InAppProduct product, PurchaseFailureReason reason);

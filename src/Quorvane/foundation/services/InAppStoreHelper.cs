@@ -7,7 +7,8 @@ namespace TrelUtil;
 /// <summary>
 /// The whole conversation with the purchase service: registers the catalog with one store, runs one purchase or
 /// restore at a time under a time-out, and hands every result to one listener. Purchase results are checked
-/// before they reach the listener: only products of the catalog, and each transaction once.
+/// before they reach the listener (only products of the catalog, with a transaction id); the listener, which
+/// keeps the credited transactions with what they bought, decides whether a purchase is complete.
 /// </summary>
 public sealed class InAppStoreHelper : IPurchaseServiceListener
 {
@@ -32,7 +33,6 @@ public sealed class InAppStoreHelper : IPurchaseServiceListener
 
     // The product of the running purchase, for its time-out and to tell its result from a late one.
     private InAppProduct? _purchasingProduct;
-    private readonly HashSet<string> _processedTransactions = new(StringComparer.Ordinal);
 
     /// <summary>True from the start of a purchase or restore until its result.</summary>
     public bool purchaseInProgress { get; set; }
@@ -165,8 +165,7 @@ public sealed class InAppStoreHelper : IPurchaseServiceListener
 
     PurchaseProcessingResult IPurchaseServiceListener.ProcessPurchase(InAppProduct product)
     {
-        // The answer is Complete for every result, also a refused one, so that the service keeps nothing pending
-        // to hand back again.
+        // A refused result is answered Complete, so that the service keeps nothing pending to hand back again.
         if (!IsCatalogProduct(product.definitionId))
         {
             Log.Error(TAG + "Purchase refused, not a product of the catalog: " + product.definitionId);
@@ -177,17 +176,16 @@ public sealed class InAppStoreHelper : IPurchaseServiceListener
             Log.Error(TAG + "Purchase refused, no transaction id: " + product.definitionId);
             return PurchaseProcessingResult.Complete;
         }
-        if (!_processedTransactions.Add(product.transactionID))
-        {
-            Log.Warning(TAG + "Purchase already processed, transaction: " + product.transactionID);
-            return PurchaseProcessingResult.Complete;
-        }
         // A result for another product (one that arrives after its time-out, or a restored one) leaves the running
         // purchase and its time-out alone.
         if (IsResultOfRunningPurchase(product)) EndRunningPurchase();
-        listener?.OnPurchaseSuccess(product);
-        Log.Info(TAG + "Purchase Done: " + product.definitionId);
-        return PurchaseProcessingResult.Complete;
+        // Without a listener nobody has kept the purchase: it stays open rather than lost.
+        var result = listener?.OnPurchaseSuccess(product) ?? PurchaseProcessingResult.Pending;
+        if (result == PurchaseProcessingResult.Pending)
+            Log.Warning(TAG + "Purchase not kept, left open for the store to deliver again: " + product.definitionId + ", transaction: " + product.transactionID);
+        else
+            Log.Info(TAG + "Purchase Done: " + product.definitionId);
+        return result;
     }
 
     void IPurchaseServiceListener.OnPurchaseFailed(InAppProduct product, PurchaseFailureReason reason)

@@ -7,12 +7,19 @@ namespace TrelUtil;
 /// <summary>
 /// The desktop's purchase service: a local sandbox that charges nothing. It knows exactly the registered products,
 /// completes a purchase a moment after it was asked (so the waiting box is on screen first), runs one purchase at a
-/// time and gives every purchase a transaction id of its own. Restoring is not offered.
+/// time and gives every purchase a transaction id of its own. A purchase the game answers as pending is delivered
+/// again later, as a real store does with a purchase it was not told is complete. Restoring is not offered.
 /// </summary>
 public sealed class SandboxPurchaseService : IPurchaseService, IStoreController, IExtensionProvider
 {
+    /// <summary>Real seconds before a pending purchase is first delivered again; each further try waits twice as long.</summary>
+    public const float REDELIVER_DELAY = 10f;
+    /// <summary>The longest wait between two deliveries of one pending purchase.</summary>
+    public const float REDELIVER_DELAY_MAX = 300f;
+
     private readonly Component host;
     private readonly float completeDelay;
+    private readonly List<InAppProduct> pending = new();
     private IPurchaseServiceListener? listener;
     private InAppProduct[] products = Array.Empty<InAppProduct>();
     private bool purchasing;
@@ -64,8 +71,12 @@ public sealed class SandboxPurchaseService : IPurchaseService, IStoreController,
         host.StartRoutine(Complete(known));
     }
 
-    /// <summary>Nothing stays pending in the sandbox.</summary>
-    public void ConfirmPendingPurchase(InAppProduct product) { }
+    /// <summary>The pending purchase of that transaction is complete: it is not delivered again.</summary>
+    public void ConfirmPendingPurchase(InAppProduct product) =>
+        pending.RemoveAll(p => p.transactionID == product.transactionID);
+
+    /// <summary>Purchases answered as pending and not yet complete.</summary>
+    public IReadOnlyList<InAppProduct> pendingPurchases => pending;
 
     public IAppleExtensions? GetAppleExtensions() => null;
 
@@ -75,8 +86,24 @@ public sealed class SandboxPurchaseService : IPurchaseService, IStoreController,
         purchasing = false;
         transactionCount++;
         string transaction = "sandbox-" + transactionCount.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N");
-        listener?.ProcessPurchase(product.WithTransaction(transaction));
+        var purchase = product.WithTransaction(transaction);
+        if (Deliver(purchase)) yield break;
+        pending.Add(purchase);
+        for (float wait = REDELIVER_DELAY; ; wait = Math.Min(wait * 2, REDELIVER_DELAY_MAX))
+        {
+            yield return new WaitForSecondsRealtime(wait);
+            if (!pending.Contains(purchase)) yield break;
+            if (Deliver(purchase))
+            {
+                pending.Remove(purchase);
+                yield break;
+            }
+        }
     }
+
+    /// <summary>True when the game answered the purchase as complete.</summary>
+    private bool Deliver(InAppProduct purchase) =>
+        listener != null && listener.ProcessPurchase(purchase) == PurchaseProcessingResult.Complete;
 
     private static IEnumerator NextFrame(Action action)
     {

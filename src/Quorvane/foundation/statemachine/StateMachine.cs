@@ -20,6 +20,7 @@ public class StateMachine<T> : IStateMachine where T : struct, Enum
     private const string PHASE_LATE_TICK = "LateTick";
     private const string PHASE_FIXED_TICK = "FixedTick";
     private const string PHASE_CONTACT_ENTER = "ContactEnter";
+    private const string PHASE_NAMES = "Enter, Exit, Finally, Tick, LateTick, FixedTick, ContactEnter";
 
     // Finding the handlers by name is reflection; it is done once per owner type, the delegates per owner.
     private static readonly ConcurrentDictionary<Type, HandlerMethod[]> _handlerMethods = new();
@@ -35,20 +36,33 @@ public class StateMachine<T> : IStateMachine where T : struct, Enum
     private StateMapping currentState = new(null);
     private StateMapping? destinationState;
     private readonly Dictionary<T, StateMapping>? stateLookup;
-    private bool isInTransition;
     private Routine? currentTransition;
     private Routine? exitRoutine;
     private Routine? enterRoutine;
     private Routine? queuedChange;
 
-    // A routine's first part runs inside the call that starts it, before its handle is known; these mark that
-    // stretch so a request made there sees the exit or enter routine as running.
-    private bool _exitStarting;
-    private bool _enterStarting;
-    // Routine changes started so far: a change routine clears the transition flag only if no later one took over.
-    private int _routineChanges;
-    // Overwrite requests so far: a change routine that sees this move while it runs has been replaced.
-    private int _overwrites;
+    /// <summary>
+    /// The routine change in progress, null when none runs; the machine is in transition exactly while it is set.
+    /// Its <see cref="RoutineChange.phase"/> decides what a <c>Safe</c> request does meanwhile.
+    /// </summary>
+    private RoutineChange? _transition;
+
+    private enum TransitionPhase
+    {
+        /// <summary>Running plain handlers (exit, finally, enter) between its routines: a request starts its own change.</summary>
+        Switching,
+        /// <summary>The exit routine runs, from the moment it starts: a <c>Safe</c> request re-targets this change.</summary>
+        Exiting,
+        /// <summary>The enter routine runs, from the moment it starts: a <c>Safe</c> request waits for this change.</summary>
+        Entering,
+        /// <summary>Stopped by an <c>Overwrite</c> request: the change routine ends at its next step, touching nothing.</summary>
+        Overwritten,
+    }
+
+    private sealed class RoutineChange
+    {
+        public TransitionPhase phase = TransitionPhase.Switching;
+    }
 
     /// <summary>A machine that was never configured; every request fails. Only for checking that failure.</summary>
     internal StateMachine() { }
@@ -85,7 +99,7 @@ public class StateMachine<T> : IStateMachine where T : struct, Enum
 
     public virtual StateMapping CurrentStateMap => currentState;
 
-    public virtual bool IsInTransition => isInTransition;
+    public virtual bool IsInTransition => _transition != null;
 
     /// <summary>The current state; meaningful once the first change has been made.</summary>
     public T State => currentState.state is T value ? value : default;
@@ -112,107 +126,101 @@ public class StateMachine<T> : IStateMachine where T : struct, Enum
 
         if (transition == StateTransition.Overwrite)
         {
-            _overwrites++;
             currentTransition?.Stop();
             exitRoutine?.Stop();
             enterRoutine?.Stop();
+            // A change routine stopped from inside its own step runs on to its next check; the phase stops it there.
+            if (_transition != null) _transition.phase = TransitionPhase.Overwritten;
+            _transition = null;
         }
-        else if (isInTransition)
+        else if (_transition?.phase == TransitionPhase.Exiting)
         {
-            if (_exitStarting || IsRunning(exitRoutine))
-            {
-                destinationState = nextState;
-                return;
-            }
-            if (_enterStarting || IsRunning(enterRoutine))
-            {
-                queuedChange = engine.StartRoutine(WaitForChange(newState));
-                return;
-            }
+            destinationState = nextState;
+            return;
+        }
+        else if (_transition?.phase == TransitionPhase.Entering)
+        {
+            queuedChange = engine.StartRoutine(WaitForChange(newState));
+            return;
         }
 
         if (currentState.hasExitRoutine || nextState.hasEnterRoutine)
         {
-            isInTransition = true;
-            int change = ++_routineChanges;
+            var change = new RoutineChange();
+            _transition = change;
             var routine = engine.StartRoutine(ChangeToNewStateRoutine(nextState, transition, change));
-            if (change != _routineChanges) return; // a later change started inside this one's first part
+            if (_transition != change) return; // a later change took over inside this one's first part
             currentTransition = routine;
             // The runner refused to start it (its object is inactive): no change is running after all.
-            if (routine.wasStopped) isInTransition = false;
+            if (routine.wasStopped) _transition = null;
             return;
         }
 
+        // Immediate. An Enter handler that starts a routine change here leaves the machine in that change's transition.
         currentState.ExitCall();
         currentState.Finally();
         lastState = currentState;
         currentState = nextState;
         currentState.EnterCall();
         Changed?.Invoke(State);
-        // An Enter handler that started a routine change leaves the flag to that change, which clears it when done.
-        if (!IsRunning(currentTransition)) isInTransition = false;
     }
 
-    private IEnumerator ChangeToNewStateRoutine(StateMapping newState, StateTransition transition, int change)
+    private IEnumerator ChangeToNewStateRoutine(StateMapping newState, StateTransition transition, RoutineChange change)
     {
-        int overwrites = _overwrites;
         destinationState = newState;
 
         if (currentState.hasExitRoutine)
         {
-            var routine = currentState.ExitRoutine();
+            // An overwriting change skips the state's exit routine altogether.
             if (transition != StateTransition.Overwrite)
             {
-                Routine started;
-                _exitStarting = true;
-                try { started = engine.StartRoutine(routine); }
-                finally { _exitStarting = false; }
-                if (overwrites != _overwrites) { started.Stop(); yield break; }
+                change.phase = TransitionPhase.Exiting;
+                var started = engine.StartRoutine(currentState.ExitRoutine());
+                if (change.phase == TransitionPhase.Overwritten) { started.Stop(); yield break; }
                 exitRoutine = started;
                 yield return started;
                 exitRoutine = null;
+                change.phase = TransitionPhase.Switching;
             }
         }
         else
         {
             currentState.ExitCall();
-            if (overwrites != _overwrites) yield break;
+            if (change.phase == TransitionPhase.Overwritten) yield break;
         }
 
         currentState.Finally();
-        if (overwrites != _overwrites) yield break;
+        if (change.phase == TransitionPhase.Overwritten) yield break;
         lastState = currentState;
         currentState = destinationState!;
 
         if (currentState.hasEnterRoutine)
         {
-            Routine started;
-            _enterStarting = true;
-            try { started = engine.StartRoutine(currentState.EnterRoutine()); }
-            finally { _enterStarting = false; }
-            if (overwrites != _overwrites) { started.Stop(); yield break; }
+            change.phase = TransitionPhase.Entering;
+            var started = engine.StartRoutine(currentState.EnterRoutine());
+            if (change.phase == TransitionPhase.Overwritten) { started.Stop(); yield break; }
             enterRoutine = started;
             yield return started;
             enterRoutine = null;
+            change.phase = TransitionPhase.Switching;
         }
         else
         {
             currentState.EnterCall();
-            if (overwrites != _overwrites) yield break;
+            if (change.phase == TransitionPhase.Overwritten) yield break;
         }
 
         Changed?.Invoke(State);
-        if (change == _routineChanges) isInTransition = false;
+        // A change that a plain handler started meanwhile owns the transition now and ends it itself.
+        if (_transition == change) _transition = null;
     }
 
     private IEnumerator WaitForChange(T state)
     {
-        while (isInTransition) yield return null;
+        while (_transition != null) yield return null;
         queuedChange = null;
         ChangeState(state, StateTransition.Safe);
     }
-
-    private static bool IsRunning(Routine? routine) => routine != null && routine.isRunning;
 
     private static HandlerMethod[] FindHandlerMethods(Type ownerType)
     {
@@ -248,6 +256,9 @@ public class StateMachine<T> : IStateMachine where T : struct, Enum
                     RequireForm(method, typeof(void), typeof(ContactRecord));
                     break;
                 default:
+                    // Named after a state, so most likely a handler with a misspelt phase: say so rather than skip it.
+                    Log.Warning("[StateMachine] " + ownerType.Name + "." + method.Name + " names the state " + pieces[0]
+                        + " but no phase (" + PHASE_NAMES + "); it is not bound");
                     continue;
             }
             found.Add(new HandlerMethod(state, phase, method, isRoutine));

@@ -19,6 +19,8 @@ public sealed class CameraController : Component, IAwake
     public const float SHAKE_AMPLITUDE = 0.15f;
     public const float SHAKE_FREQUENCY = 20f;
     // The share of the confiner's last correction that the follow point keeps each frame.
+    /// <summary>The refresh rate a per-frame step is given for: a step per frame is this many times the step per second.</summary>
+    public const float STEP_FRAME_RATE = 60f;
     private const float PULL_BACK_KEEP = 0.9f;
     private const float POINTER_REST_EPSILON = 0.00001f;
 
@@ -37,13 +39,16 @@ public sealed class CameraController : Component, IAwake
     public CameraNoise? playerNoise;
     /// <summary>World units per viewport unit of drag, per axis.</summary>
     public Vector2 touchSpeed;
-    /// <summary>World units per second of game time while a scroll key is held, per axis.</summary>
+    /// <summary>
+    /// World units per second of real time while a scroll key is held, per axis: a step of this over
+    /// <see cref="STEP_FRAME_RATE"/> per 60 Hz frame, as fast at every refresh rate and not faster at a higher time scale.
+    /// </summary>
     public Vector2 keySpeed;
     /// <summary>Viewport fraction (0 left or bottom, 1 right or top) at or beyond which the pointer scrolls right or up.</summary>
     public Vector2 borderRateMax;
     /// <summary>(1, 1) minus <see cref="borderRateMax"/>: at or below it the pointer scrolls left or down.</summary>
     public Vector2 borderRateMin;
-    /// <summary>World units per second of game time of border scrolling, per axis.</summary>
+    /// <summary>World units per second of real time of border scrolling, per axis (as <see cref="keySpeed"/>).</summary>
     public Vector2 borderSpeed;
     public bool borderCtrlActive = true;
     /// <summary>The camp's glow switch, read by the camp.</summary>
@@ -216,7 +221,7 @@ public sealed class CameraController : Component, IAwake
         float x = Input.GetKey(Keys.A) || Input.GetKey(Keys.Left) ? -1f : Input.GetKey(Keys.D) || Input.GetKey(Keys.Right) ? 1f : 0f;
         float y = Input.GetKey(Keys.W) || Input.GetKey(Keys.Up) ? 1f : Input.GetKey(Keys.S) || Input.GetKey(Keys.Down) ? -1f : 0f;
         if (x == 0f && y == 0f) return false;
-        follower.position = AdjustCamPositionByDisplacement(follower.position, new Vector3(x, y, 0f), keySpeed * Time.deltaTime, d);
+        follower.position = AdjustCamPositionByDisplacement(follower.position, new Vector3(x, y, 0f), keySpeed * Time.unscaledDeltaTime, d);
         return true;
     }
 
@@ -227,7 +232,7 @@ public sealed class CameraController : Component, IAwake
         if ((pointer - originTouchPos).Length() < POINTER_REST_EPSILON) return;
         float x = pointer.X >= borderRateMax.X ? 1f : pointer.X <= borderRateMin.X ? -1f : 0f;
         float y = pointer.Y >= borderRateMax.Y ? 1f : pointer.Y <= borderRateMin.Y ? -1f : 0f;
-        follower.position = AdjustCamPositionByDisplacement(follower.position, new Vector3(x, y, 0f), borderSpeed * Time.deltaTime, d);
+        follower.position = AdjustCamPositionByDisplacement(follower.position, new Vector3(x, y, 0f), borderSpeed * Time.unscaledDeltaTime, d);
     }
 
     /// <summary>

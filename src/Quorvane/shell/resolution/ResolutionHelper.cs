@@ -6,7 +6,7 @@ namespace Quorvane;
 /// <summary>
 /// Derives every play resolution from the screen's resolution at start-up: the height cut down to a multiple of
 /// <see cref="dstMinResolutionHeight"/>, the width following the screen's aspect and rounded up to an even number.
-/// A play resolution is never larger than the screen, and one below the base height's is never applied.
+/// A resolution larger than the screen is never applied: it is cut to the screen's play resolution, with a warning.
 /// </summary>
 public sealed partial class ResolutionHelper : Component
 {
@@ -36,14 +36,12 @@ public sealed partial class ResolutionHelper : Component
     {
         var screen = UsableScreen(originResu);
         int step = baseHeight;
-        // Never taller than the screen it is derived from.
-        int target = Math.Min(targetHeight, screen.height);
-        int h = target - target % step;
-        if (h <= 0) h = Math.Min(step, screen.height);
+        // Pure arithmetic, so the picker's reset may ask for more than the screen: applying is what keeps to it.
+        int h = targetHeight - targetHeight % step;
+        // Below the base height the arithmetic gives 0 x 0, which no screen shows: the minimum instead.
+        if (h <= 0) h = step;
         int w = (int)((long)screen.width * h / screen.height);
         if (w % 2 != 0) w++;
-        // Rounding up to even may pass an odd screen width by one pixel.
-        if (w > screen.width) w = screen.width - screen.width % 2;
         return new Point(w, h);
     }
 

@@ -37,6 +37,7 @@ public sealed partial class MainController : IDebugDrawable
         GuiLayout.EndHorizontal();
 
         GuiLayout.BeginHorizontal();
+        GuiLayout.Label("Key scroll, units per 60 Hz frame:");
         camSeedStr = GuiLayout.TextField(camSeedStr);
         if (GuiLayout.Button("Set Camera Speed")) SetCameraSpeedFromText();
         GuiLayout.EndHorizontal();
@@ -101,6 +102,7 @@ public sealed partial class MainController : IDebugDrawable
             Log.Warning(TAG + "Camera speed \"" + camSeedStr + "\" is no number above 0; the speed stays", this);
             return;
         }
-        if (camCtrl.IsAlive()) camCtrl.SetKeySeed(speed);
+        // The text is a step per frame; the camera scrolls by the second, so that no refresh rate is faster.
+        if (camCtrl.IsAlive()) camCtrl.SetKeySeed(speed * CameraController.STEP_FRAME_RATE);
     }
 }

@@ -215,9 +215,14 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
         uiRootCtrl.ShowUIBg(1f, Color.Black, () => CompleteStageInBlack(stageCtrl));
     }
 
+    /// <summary>
+    /// The steps of a completion, in their order, with one exception: the records are written last and the won stage
+    /// first of them. A crash before the snapshots are gone and the coins are in the wallet then costs at most those
+    /// coins, instead of replaying the stage and paying them a second time.
+    /// </summary>
     private void CompleteStageInBlack(IStageController stageCtrl)
     {
-        uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        HideStage();
         var row = stageManager.GetCurrentStage();
         if (row == null)
         {
@@ -232,56 +237,99 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
             BackToMainMenuAfterFailure();
             return;
         }
-        var profile = player;
 
-        var got = stageCtrl.GetGotMapRewardsDictionary();
-        var extra = stageManager.GetResetStageRewards(row, profile.isEasyMode, profile.GetFoodCount(), got, profile.GetStarveCnt());
-        int coins = profile.UpdateCollections(got) + profile.UpdateCollections(extra);
-        bool isNoUnderAttacked = stageCtrl.IsHeroNoUnderAttacked() && row.isGameStage;
-        if (isNoUnderAttacked)
-            coins += profile.UpdateCollections(new Dictionary<CollectionType, int> { [CollectionType.Coin] = NO_UNDER_ATTACKED_COINS });
-
-        profile.AddFoundStage(nextStage);
-        profile.CompleteStage(row.sceneName, isNoUnderAttacked);
-        foreach (string scene in row.rewardScenes ?? Array.Empty<string>()) profile.AddFoundStage(scene);
-        saveManager.AddGameCheckPoints(row.rewardCheckPoints);
-
-        foreach (var (hero, isAlive) in stageCtrl.GetCharacterAliveRewards())
-        {
-            profile.AddCharacter(hero);
-            if (!isAlive) profile.SetCharacterDie(hero.ToString());
-        }
-        int deaths = saveManager.UpdateCharactersByEndStage(stageCtrl.campGroups);
-        profile.AddStressForSurvivors(deaths);
-        SimulateLowHp();
-
-        profile.isANewDay = true;
-        profile.lastCompleteStage = row.sceneName;
-        profile.currentStageName = nextStage;
-        profile.stageProgression++;
-        profile.saveDateFileTime = DateTime.Now.ToFileTime();
-        saveManager.UpdatePlayingTimeToPlayerInfo();
-        // The won stage is written first: a crash before the snapshots are gone and the coins are in the wallet
-        // then costs at most those coins, instead of replaying the stage and paying them a second time.
-        saveManager.SavePlayerInfo();
+        int coins = TakeStageRewards(stageCtrl, row, out bool isNoUnderAttacked);
+        AddFoundStagesAndCheckPoints(row, nextStage, isNoUnderAttacked);
+        AddJoiningHeroes(stageCtrl);
+        WeighTheHeroesFates(stageCtrl);
+        AdvanceProfile(row, nextStage);
+        SaveTheWonStage();
         saveManager.DeleteAllStageProgress();
-        var iap = wallet;
-        iap.ResetUndoFreeCount();
-        iap.AddCoin(coins);
-        saveManager.SaveIAPInfo();
-        Log.Info(TAG + "The Stage alreay got Coin: " + coins, this);
-
-        socialCtrl.achievementCtrl.CheckAllHeroJoined();
-        socialCtrl.achievementCtrl.CheckAllStoreItems(row.sceneName, stageCtrl.IsCheckAllStoreItems());
+        PayStageCoins(coins);
+        CheckStageAchievements(stageCtrl, row);
 
         if (nextStage == ConstValue.STAGE_CAMP)
             uiRootCtrl.uiSaveGaemCtrl.ShowSaveGame(_ => socialCtrl.CheckRateUs(row.sceneName, GoToNextStage));
         else GoToNextStage();
     }
 
+    private void HideStage()
+    {
+        uiRootCtrl.uiStageMenuCtrl.Hide(false);
+        RecycleAllSymbols();
+    }
+
+    /// <summary>The collected map rewards, the row's completion rewards and the no-hit bonus go into the profile; answers their coins.</summary>
+    private int TakeStageRewards(IStageController stageCtrl, StageSettingData row, out bool isNoUnderAttacked)
+    {
+        var profile = player;
+        var got = stageCtrl.GetGotMapRewardsDictionary();
+        var extra = stageManager.GetResetStageRewards(row, profile.isEasyMode, profile.GetFoodCount(), got, profile.GetStarveCnt());
+        int coins = profile.UpdateCollections(got) + profile.UpdateCollections(extra);
+        isNoUnderAttacked = stageCtrl.IsHeroNoUnderAttacked() && row.isGameStage;
+        if (isNoUnderAttacked)
+            coins += profile.UpdateCollections(new Dictionary<CollectionType, int> { [CollectionType.Coin] = NO_UNDER_ATTACKED_COINS });
+        return coins;
+    }
+
+    private void AddFoundStagesAndCheckPoints(StageSettingData row, string nextStage, bool isNoUnderAttacked)
+    {
+        var profile = player;
+        profile.AddFoundStage(nextStage);
+        profile.CompleteStage(row.sceneName, isNoUnderAttacked);
+        foreach (string scene in row.rewardScenes ?? Array.Empty<string>()) profile.AddFoundStage(scene);
+        saveManager.AddGameCheckPoints(row.rewardCheckPoints);
+    }
+
+    private void AddJoiningHeroes(IStageController stageCtrl)
+    {
+        foreach (var (hero, isAlive) in stageCtrl.GetCharacterAliveRewards())
+        {
+            player.AddCharacter(hero);
+            if (!isAlive) player.SetCharacterDie(hero.ToString());
+        }
+    }
+
+    private void WeighTheHeroesFates(IStageController stageCtrl)
+    {
+        int deaths = saveManager.UpdateCharactersByEndStage(stageCtrl.campGroups);
+        player.AddStressForSurvivors(deaths);
+    }
+
+    private void AdvanceProfile(StageSettingData row, string nextStage)
+    {
+        var profile = player;
+        profile.isANewDay = true;
+        profile.lastCompleteStage = row.sceneName;
+        profile.currentStageName = nextStage;
+        profile.stageProgression++;
+        profile.saveDateFileTime = DateTime.Now.ToFileTime();
+    }
+
+    private void SaveTheWonStage()
+    {
+        saveManager.UpdatePlayingTimeToPlayerInfo();
+        SimulateLowHp();
+        saveManager.SavePlayerInfo();
+    }
+
+    private void PayStageCoins(int coins)
+    {
+        var iap = wallet;
+        iap.ResetUndoFreeCount();
+        iap.AddCoin(coins);
+        saveManager.SaveIAPInfo();
+        Log.Info(TAG + "The Stage alreay got Coin: " + coins, this);
+    }
+
+    private void CheckStageAchievements(IStageController stageCtrl, StageSettingData row)
+    {
+        socialCtrl.achievementCtrl.CheckAllHeroJoined();
+        socialCtrl.achievementCtrl.CheckAllStoreItems(row.sceneName, stageCtrl.IsCheckAllStoreItems());
+    }
+
     private void GoToNextStage() => FadeScreen(1f, 1f, () =>
     {
-        RecycleAllSymbols();
         uiRootCtrl.HideUIBg(0f, null);
         stageManager.ChangeNextStage(null);
     });

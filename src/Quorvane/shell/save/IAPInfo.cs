@@ -8,6 +8,11 @@ public sealed class IAPInfo
     /// <summary>Free uses left of the this-round undo.</summary>
     public int freeUndoThisRoundCnt = 1;
     public int coinCount;
+    /// <summary>
+    /// The store's transaction ids of the purchases whose coins this wallet holds, stored with the coins they
+    /// bought: a purchase the store delivers again, also after a restart, is credited once.
+    /// </summary>
+    public HashSet<string> creditedTransactions = new(StringComparer.Ordinal);
 
     public bool hasFreeUndoLastRound => freeUndoLastRoundCnt > 0;
 

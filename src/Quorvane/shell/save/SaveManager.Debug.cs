@@ -81,11 +81,13 @@ public sealed partial class SaveManager : IDebugDrawable
         return false;
     }
 
-    /// <summary>Deletes every record, snapshot and save slot, then reads the records again (new ones).</summary>
+    /// <summary>Deletes every record, snapshot and save slot in one store write, then reads the records again (new ones).</summary>
     public void ResetAllInfos()
     {
-        DeleteAllInfos();
-        for (int slot = 0; slot < DEBUG_SAVE_SLOT_CNT; slot++) DeletePlayerInfoFromFile(slot);
+        var slots = new string[DEBUG_SAVE_SLOT_CNT];
+        for (int slot = 0; slot < DEBUG_SAVE_SLOT_CNT; slot++) slots[slot] = SlotKey(PLAYERINFO_KEY, slot);
+        var keys = StageProgressKeys(PLAYERINFO_KEY, IAPINFO_KEY, OPTIONINFO_KEY, CHECKPOINTINFO_KEY);
+        Delete(keys.Concat(slots).ToArray());
         ReloadAllInfos();
     }
 

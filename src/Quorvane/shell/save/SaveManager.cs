@@ -99,23 +99,29 @@ public sealed partial class SaveManager
 
     public void DeleteCheckPointInfo() => Delete(CHECKPOINTINFO_KEY);
 
-    /// <summary>Deletes the four records and all stage progress (developer page); the records in memory stay.</summary>
-    public void DeleteAllInfos()
+    /// <summary>
+    /// Writes the wallet and answers whether it reached the disk; when it did not, the store holds the wallet's
+    /// previous text again, so that no later save carries what the caller takes back.
+    /// </summary>
+    public bool TrySaveIAPInfo()
     {
-        DeletePlayerInfo();
-        DeleteIAPInfo();
-        DeleteOptionInfo();
-        DeleteCheckPointInfo();
-        DeleteAllStageProgress();
+        if (iapInfo == null)
+        {
+            Log.Error(TAG + "iapInfo is null, but Save");
+            return false;
+        }
+        return helper?.SaveFiles(new[] { Record(IAPINFO_KEY, iapInfo) }) ?? false;
     }
 
-    /// <summary>Deletes the stored profile, checkpoints and stage progress; the wallet, the options and the records in memory stay.</summary>
-    public void ResetGame()
-    {
-        DeletePlayerInfo();
-        DeleteCheckPointInfo();
-        DeleteAllStageProgress();
-    }
+    /// <summary>Deletes the four records and all stage progress (developer page), in one store write; the records in memory stay.</summary>
+    public void DeleteAllInfos() =>
+        Delete(StageProgressKeys(PLAYERINFO_KEY, IAPINFO_KEY, OPTIONINFO_KEY, CHECKPOINTINFO_KEY));
+
+    /// <summary>
+    /// Deletes the stored profile, checkpoints and stage progress in one store write; the wallet, the options and
+    /// the records in memory stay.
+    /// </summary>
+    public void ResetGame() => Delete(StageProgressKeys(PLAYERINFO_KEY, CHECKPOINTINFO_KEY));
 
     // Save slots
 
@@ -133,6 +139,28 @@ public sealed partial class SaveManager
 
     public bool SaveCheckPointInfoToFile(int fileIndex) =>
         SaveHeld(checkPointInfo, SlotKey(CHECKPOINTINFO_KEY, fileIndex), "checkPointInfo is null, but Save To File");
+
+    /// <summary>
+    /// Saves the current profile and checkpoints into the slot and marks it as the slot saved last, all in one
+    /// store write: the slot is whole, or untouched when the write fails (the mark included), never a profile
+    /// beside another game's checkpoints.
+    /// </summary>
+    public bool SaveSlot(int fileIndex)
+    {
+        if (playerInfo == null) return HeldNone("playrInfo is null, but Save To File");
+        if (checkPointInfo == null) return HeldNone("checkPointInfo is null, but Save To File");
+        if (optionInfo == null) return HeldNone("optionInfo is null, but Save");
+        int lastSaveIndex = optionInfo.lastSaveIndex;
+        optionInfo.lastSaveIndex = fileIndex;
+        bool saved = helper?.SaveFiles(new[]
+        {
+            Record(SlotKey(PLAYERINFO_KEY, fileIndex), playerInfo),
+            Record(SlotKey(CHECKPOINTINFO_KEY, fileIndex), checkPointInfo),
+            Record(OPTIONINFO_KEY, optionInfo),
+        }) ?? false;
+        if (!saved) optionInfo.lastSaveIndex = lastSaveIndex;
+        return saved;
+    }
 
     // Stage snapshots
 
@@ -160,12 +188,15 @@ public sealed partial class SaveManager
 
     public void DeleteLastRoundProgress(int currentRound) => Delete(LastRoundKey(currentRound));
 
-    /// <summary>Deletes the action and round snapshots and the three last-round keys.</summary>
-    public void DeleteAllStageProgress()
+    /// <summary>Deletes the action and round snapshots and the three last-round keys, in one store write.</summary>
+    public void DeleteAllStageProgress() => Delete(StageProgressKeys());
+
+    /// <summary>The given keys, then the five stage-progress keys in their order.</summary>
+    private string[] StageProgressKeys(params string[] before)
     {
-        Delete(ACTION_PROGRESS_KEY);
-        Delete(ROUND_PROGRESS_KEY);
-        for (int round = 0; round < LAST_ROUND_PROGRESS_MAX; round++) DeleteLastRoundProgress(round);
+        var keys = new List<string>(before) { ACTION_PROGRESS_KEY, ROUND_PROGRESS_KEY };
+        for (int round = 0; round < LAST_ROUND_PROGRESS_MAX; round++) keys.Add(LastRoundKey(round));
+        return keys.ToArray();
     }
 
     // Checkpoints and wallet
@@ -274,14 +305,20 @@ public sealed partial class SaveManager
     private static bool Save(object record, string key) => helper?.SaveFile(record, key) ?? false;
 
     /// <summary>Writes a held record; with none held, logs the error and writes nothing.</summary>
-    private static bool SaveHeld(object? record, string key, string nullError)
+    private static bool SaveHeld(object? record, string key, string nullError) =>
+        record != null ? Save(record, key) : HeldNone(nullError);
+
+    private static bool HeldNone(string nullError)
     {
-        if (record != null) return Save(record, key);
         Log.Error(TAG + nullError);
         return false;
     }
 
+    private static KeyValuePair<string, object> Record(string key, object record) => new(key, record);
+
     private static void Delete(string key) => helper?.DeleteFile(key);
+
+    private static void Delete(string[] keys) => helper?.DeleteFiles(keys);
 
     /// <summary>
     /// The record stored under the key; none when missing or unreadable, an unreadable text being kept aside. The
@@ -292,8 +329,13 @@ public sealed partial class SaveManager
         var saveHelper = helper;
         if (saveHelper == null) return null;
         var record = saveHelper.LoadFile<T>(key);
-        if (record == null) KeepAsideUnreadable(saveHelper.storage, key);
-        else if (RecordMender.Mend(record)) Log.Warning(TAG + "Record " + key + " had empty members; new-record values put in their place");
+        if (record == null)
+        {
+            KeepAsideUnreadable(saveHelper.storage, key);
+            return null;
+        }
+        if (RecordMender.Mend(record)) Log.Warning(TAG + "Record " + key + " had empty members; new-record values put in their place");
+        RecordLimits.Mend(record, key);
         return record;
     }
 

@@ -6,7 +6,8 @@ namespace Quorvane;
 
 /// <summary>
 /// The purchase controller: owns the purchase wrapper and listens to it, keeps the product list, credits bought
-/// coins to the wallet and saves it, and hands each result once to the screen that asked for it.
+/// coins to the wallet and saves it, and hands each result once to the screen that asked for it. A credit and
+/// its transaction id are stored together or not at all; a purchase is confirmed to the store only once stored.
 /// </summary>
 public sealed partial class IAPController : Component, IInAppStoreListener
 {
@@ -86,7 +87,7 @@ public sealed partial class IAPController : Component, IInAppStoreListener
     void IInAppStoreListener.OnInitializeFailed(InitializationFailureReason reason) =>
         Log.Info(TAG + "IAPController Init Failed");
 
-    void IInAppStoreListener.OnPurchaseSuccess(InAppProduct product)
+    PurchaseProcessingResult IInAppStoreListener.OnPurchaseSuccess(InAppProduct product)
     {
         AddDebugLog("OnPurchaseSuccess: " + product.definitionId);
         int coins = GetCoinByProductId(product.definitionId);
@@ -94,21 +95,43 @@ public sealed partial class IAPController : Component, IInAppStoreListener
         {
             // A product that is no coin pack buys nothing: it is a failure, never a thank-you for nothing.
             Log.Error(TAG + "IAPController not a coin pack, nothing credited: " + product.definitionId);
-            if (IsAnswerToCaller(product)) EndPurchase(false, product);
-            return;
+            return Refuse(product, PurchaseProcessingResult.Complete);
         }
         var wallet = saveManager?.iapInfo ?? saveManager?.LoadIAPInfo();
         if (saveManager == null || wallet == null)
         {
             Log.Error(TAG + "IAPController no wallet to credit " + coins + " coins of " + product.definitionId);
-            if (IsAnswerToCaller(product)) EndPurchase(false, product);
-            return;
+            return Refuse(product, PurchaseProcessingResult.Pending);
         }
+        string transaction = product.transactionID;
+        if (wallet.creditedTransactions.Contains(transaction))
+        {
+            Log.Warning(TAG + "IAPController purchase already credited, transaction: " + transaction);
+            return Refuse(product, PurchaseProcessingResult.Complete);
+        }
+        int coinsBefore = wallet.coinCount;
         wallet.AddCoin(coins);
-        saveManager.SaveIAPInfo();
+        wallet.creditedTransactions.Add(transaction);
+        if (!saveManager.TrySaveIAPInfo())
+        {
+            // Coins that are not on disk would vanish with the next start while the store forgets the purchase:
+            // they are taken back, and the store delivers the purchase again.
+            wallet.coinCount = coinsBefore;
+            wallet.creditedTransactions.Remove(transaction);
+            Log.Error(TAG + "IAPController coins of " + product.definitionId + " could not be stored and are taken back; transaction " + transaction + " stays open");
+            return Refuse(product, PurchaseProcessingResult.Pending);
+        }
         Log.Info(TAG + "Buy Coin: " + coins);
         if (IsAnswerToCaller(product)) EndPurchase(true, product);
         else if (!TakeDebugPurchase(product)) onCreditedWithoutCaller?.Invoke(product, coins);
+        return PurchaseProcessingResult.Complete;
+    }
+
+    /// <summary>Nothing is credited: a waiting screen hears a failure; the store hears <paramref name="result"/>.</summary>
+    private PurchaseProcessingResult Refuse(InAppProduct product, PurchaseProcessingResult result)
+    {
+        if (IsAnswerToCaller(product)) EndPurchase(false, product);
+        return result;
     }
 
     void IInAppStoreListener.OnPurchaseFailed(InAppProduct product, PurchaseFailureReason reason)

@@ -16,8 +16,8 @@ public sealed class UIStoreController
     private readonly IStoreScreenHost host;
     private IStoreView? view;
     private Action? onEnd;
-    // The screen's input gate; it starts closed.
-    private bool isAccessOpen;
+    /// <summary>The screen's input gate; it starts closed. Asked without an event name, so a refused click logs nothing.</summary>
+    private readonly AccessControl accessCtrl = new(false);
     private HotkeyReceiver? hotkeyReceiver;
     private IAPController? iapCtrl;
     private bool isShowUIOwnCoinCauseMe;
@@ -28,7 +28,7 @@ public sealed class UIStoreController
     public bool isShowing => view != null;
 
     /// <summary>Whether the gate lets a click through now.</summary>
-    public bool isAccessOpenNow => isAccessOpen;
+    public bool isAccessOpenNow => accessCtrl.access;
 
     /// <summary>The undo price boxes ask this before sending a player without enough coins here.</summary>
     public bool EnableStoreSystem() => true;
@@ -49,7 +49,7 @@ public sealed class UIStoreController
             hotkeyReceiver.SetHotkeyCommand("Close", new HotkeyCommand(Keys.Escape, OnHotkeyExit));
             host.hotkeyInvoker.PushReceiver(hotkeyReceiver);
         }
-        isAccessOpen = true;
+        accessCtrl.Resume();
         view.Show(iapCtrl?.GetProducts(), OnBuyClick);
         isShowUIOwnCoinCauseMe = !host.ownCoinCtrl.IsViewShowed();
         host.ownCoinCtrl.Show(host.iapInfo?.coinCount ?? 0);
@@ -61,8 +61,8 @@ public sealed class UIStoreController
 
     public void OnBuyClick(InAppProduct product)
     {
-        if (!CanPassAccess()) return;
-        isAccessOpen = false;
+        if (!accessCtrl.CanPassAccess("")) return;
+        accessCtrl.Pause();
         host.PlayUISound("Confirm");
         uiNotiWaiting = host.notifications.ShowWaitingBuyProcess();
         if (iapCtrl == null)
@@ -79,7 +79,7 @@ public sealed class UIStoreController
         FreeWaitingBox();
         if (!isSuccess)
         {
-            isAccessOpen = view != null;
+            ReopenIfShowing();
             return;
         }
         int addCoin = IAPController.GetCoinByProductId(product.definitionId);
@@ -88,8 +88,8 @@ public sealed class UIStoreController
 
     public void OnRestoreClick()
     {
-        if (!CanPassAccess()) return;
-        isAccessOpen = false;
+        if (!accessCtrl.CanPassAccess("")) return;
+        accessCtrl.Pause();
         host.PlayUISound("Confirm");
         uiNotiWaiting = host.notifications.ShowWaitingBuyProcess();
         if (iapCtrl == null)
@@ -105,7 +105,7 @@ public sealed class UIStoreController
     {
         if (isShowUIOwnCoinCauseMe) host.ownCoinCtrl.Hide();
         isShowUIOwnCoinCauseMe = false;
-        isAccessOpen = false;
+        accessCtrl.Pause();
         if (hotkeyReceiver != null)
         {
             host.hotkeyInvoker.PopReceiver(hotkeyReceiver);
@@ -126,22 +126,21 @@ public sealed class UIStoreController
 
     private void Close()
     {
-        if (!CanPassAccess()) return;
+        if (!accessCtrl.CanPassAccess("")) return;
         host.PlayUISound("Close");
         Free();
-    }
-
-    private bool CanPassAccess()
-    {
-        if (isAccessOpen) return true;
-        Log.Info("CheckAccess Fail, Event: ");
-        return false;
     }
 
     private void OnRestoreDone(bool isSuccess)
     {
         FreeWaitingBox();
-        isAccessOpen = view != null;
+        ReopenIfShowing();
+    }
+
+    // A result that arrives after the store closed must not open the gate of a closed screen.
+    private void ReopenIfShowing()
+    {
+        if (view != null) accessCtrl.Resume();
     }
 
     // The waiting box is freed once, and only while it still shows: the player may have closed it with Escape.
@@ -160,7 +159,7 @@ public sealed class UIStoreController
         {
             if (view == null) return;
             host.routineHost.StartRoutine(host.ownCoinCtrl.PlayAddCoinProcess(originCoin, addCoin));
-            if (reopenGate) isAccessOpen = true;
+            if (reopenGate) accessCtrl.Resume();
         });
     }
 
@@ -169,8 +168,8 @@ public sealed class UIStoreController
     private void OnCreditedWithoutCaller(InAppProduct product, int coins)
     {
         if (view == null) return;
-        bool wasOpen = isAccessOpen;
-        isAccessOpen = false;
+        bool wasOpen = accessCtrl.access;
+        accessCtrl.Pause();
         ThankAndCountUp(OriginCoin(coins), coins, wasOpen);
     }
 

@@ -326,6 +326,7 @@ public sealed class CharacterActionTests
         using var f = new ActionFixture("Z..A", ('Z', "Zombie"), ('A', "Hero"));
         var a = f.Open('Z', CharacterData.TAG_ENEMY, isZombieAI: true);
         Assert.Equal(("-", "-"), (f.Flag(0, 0), f.Flag(1, 0)));
+        Assert.Equal("Own", f.battle.View('Z').outline);
         Assert.Equal(CharacterActResult.Continue, f.Tap(tapX, 0));
         Assert.Equal(new[] { walk }, f.Steps());
         a.FinishAction();

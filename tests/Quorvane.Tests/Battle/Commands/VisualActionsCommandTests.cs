@@ -52,15 +52,6 @@ public sealed class VisualActionsCommandTests : ReplayFixture
     }
 
     [Fact]
-    public void TheTasksCannotBeReset()
-    {
-        var cmd = Command("A", 0.1f);
-        Assert.Throws<NotSupportedException>(() => cmd.Execute().Reset());
-        Assert.Throws<NotSupportedException>(() => _invoker.YieldExecuteAllCommands().Reset());
-        Assert.Throws<NotSupportedException>(() => _invoker.YieldExecuteAllCommandsStepByStep().Reset());
-    }
-
-    [Fact]
     public void ANullStepIsRefused()
     {
         Assert.Throws<ArgumentNullException>(() => new VisualActionsCommand().Add(null!, 1f, CommandWaitRate.Long));

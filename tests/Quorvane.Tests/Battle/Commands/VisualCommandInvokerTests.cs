@@ -50,26 +50,25 @@ public sealed class VisualCommandInvokerTests : ReplayFixture
         Assert.Empty(_invoker.commands);
     }
 
-    public static TheoryData<string, string, string, float?, float> OverlappingCases => new()
+    public static TheoryData<string, string, float?, float> OverlappingCases => new()
     {
         // Commands as "name:duration:rate" (a null command is queued first and skipped); the starts as
         // "name@seconds after the first start"; the logged time still to play; when the replay ends, after the
         // first start. The short draw is 0.1.
-        { "one short command waits its duration and half a second", "A:1.2:Short", "A@0", null, 1.7f },
-        {
-            "short, normal, long: the last waits its duration plus 0.5, then what the first still plays",
-            "A:2.0:Short,B:1.0:Normal,C:0.5:Long", "A@0,B@0.1,C@0.6", 0.4f, 2.0f
-        },
-        { "a long command holds the next one for its whole length", "A:1.0:Long,B:0.2:Normal", "A@0,B@1.0", null, 1.7f },
-        {
-            // W is played to its end (0.3) plus 0.5; that time does not shorten what A still has to play.
-            "a wait command in the middle", "A:2.0:Short,W:0.3:Wait,B:0.2:Short", "A@0,W@0.1,B@0.9", 1.2f, 2.8f
-        },
+        // One short command waits its duration and half a second.
+        { "A:1.2:Short", "A@0", null, 1.7f },
+        // Short, normal, long: the last waits its duration plus 0.5, then what the first still plays.
+        { "A:2.0:Short,B:1.0:Normal,C:0.5:Long", "A@0,B@0.1,C@0.6", 0.4f, 2.0f },
+        // A long command holds the next one for its whole length.
+        { "A:1.0:Long,B:0.2:Normal", "A@0,B@1.0", null, 1.7f },
+        // A wait command in the middle: W is played to its end (0.3) plus 0.5; that time does not shorten what A
+        // still has to play.
+        { "A:2.0:Short,W:0.3:Wait,B:0.2:Short", "A@0,W@0.1,B@0.9", 1.2f, 2.8f },
     };
 
     [Theory]
     [MemberData(nameof(OverlappingCases))]
-    public void OverlappingReplayPacesTheCommandsByTheirWaitRates(string why, string commands, string starts, float? left, float end)
+    public void OverlappingReplayPacesTheCommandsByTheirWaitRates(string commands, string starts, float? left, float end)
     {
         _invoker.random = new HighestDraw();
         _invoker.AddCommand(null);
@@ -91,7 +90,6 @@ public sealed class VisualCommandInvokerTests : ReplayFixture
         var logged = cap.entries.Where(e => e.message.StartsWith("lastCmdLeftDuration:")).Select(e => e.message).ToList();
         if (left == null) Assert.Empty(logged);
         else Assert.Equal(left.Value, Float(Assert.Single(logged)["lastCmdLeftDuration:".Length..]), 4);
-        Assert.True(why.Length > 0);
     }
 
     [Fact]

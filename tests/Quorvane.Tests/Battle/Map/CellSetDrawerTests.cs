@@ -162,6 +162,10 @@ public sealed class CellSetDrawerTests : HeadlessTest
     [InlineData("0,0,1,0", "0.000001,-0.000001,1,0.000002", true)] // near zero, both signs
     [InlineData("0,0,1,0", "0,0,1,0.0001", false)]
     [InlineData("0,0,1,0", "0,0,0,1", false)]
+    // Either side of a snapping boundary (0.5 / 16384): the ends snap apart, so the edges differ and may hash apart.
+    [InlineData("0.000029517578125,0,1,0", "0.000031517578125,0,1,0", false)]
+    // Both on one side of it: the same canonical end.
+    [InlineData("0.000031517578125,0,1,0", "0.000032517578125,0,1,0", true)]
     public void EdgesAreEqualInEitherDirectionWithinTheToleranceAndEqualEdgesHashAlike(string first, string second, bool equal)
     {
         var (x, y) = (Edge(first), Edge(second));
@@ -178,6 +182,8 @@ public sealed class CellSetDrawerTests : HeadlessTest
     public void AnEdgeReadsAsItsEnds()
     {
         Assert.Equal("[0,0->1,0]", new Edge2D(Vector2.Zero, Vector2.UnitX).ToString());
+        // A corner off by a rounding error reads as the corner.
+        Assert.Equal("[0.5,0->1,0]", new Edge2D(new Vector2(0.5000001f, -0.0000001f), Vector2.UnitX).ToString());
         Assert.Equal("[-0.5,1.5->0.25,-3]", new Edge2D(new Vector2(-0.5f, 1.5f), new Vector2(0.25f, -3f)).ToString());
     }
 

@@ -269,12 +269,21 @@ public sealed class SymbolControllerTests : HeadlessTest
         unitObject.transform.position = new Vector3(3, 2, 0);
         var view = _ctrl.attackRange!;
         var drawer = view.drawer!;
+        // A map of 10 x 10 tiles with the unit in its third row from the south.
+        for (int x = 0; x < 10; x++)
+            for (int y = 0; y < 10; y++)
+            {
+                var tile = new SceneObject("tile");
+                tile.transform.position = new Vector3(x, y, 0);
+                tile.AddComponent<MapInteractiveTile>();
+            }
 
         _ctrl.ShowAttackRange(unit);
         Assert.Equal(new Vector3(1.2f, 1.2f, 1f), drawer.transform.localScale);
         Assert.True(drawer.meshRenderer!.enabled);
-        // Range 3 without the nearest cells: 24 cells in the diamond less the 4 at one step.
-        Assert.Equal(20 * 4, drawer.mapMesh!.vertices.Count);
+        // Range 3 without the nearest cells: 24 cells in the diamond less the 4 at one step, less the one three rows
+        // below the unit, where the map has no tile.
+        Assert.Equal((20 - 1) * 4, drawer.mapMesh!.vertices.Count);
         _host.Advance(0.1f);
         _ctrl.ShowAttackRange(unit);
         Assert.Equal(new Vector3(1.2f, 1.2f, 1f), drawer.transform.localScale);

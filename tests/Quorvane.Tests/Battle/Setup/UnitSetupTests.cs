@@ -14,7 +14,7 @@ public class UnitSetupTests
     }
 
     [Fact]
-    public void SettingAUnitUpAgainFreesItsOldTileAndStartsANewLife()
+    public void ASpawnThatReusesADeadUnitFreesItsOldTileAndStartsANewLifeThatWaitsForTheRoundReset()
     {
         using var f = HeroAndZombie();
         var z = f['z'];
@@ -31,10 +31,31 @@ public class UnitSetupTests
         Assert.Null(f.Tile(1, 0).charaBase);
         Assert.Same(z, f.Tile(3, 0).charaBase);
         Assert.Same(f.Tile(3, 0), z.locationMapTile);
-        Assert.Equal((2, false, false), (z.hp, z.isDead, z.isDoneAct));
+        Assert.Equal((2, false, true), (z.hp, z.isDead, z.isDoneAct));
         Assert.Null(z.killedBy);
         Assert.Equal((-1, -1), (z.GetAITraceCharKey(), z.GetAIHuntCharKey()));
         Assert.Equal(f.Tile(3, 0).transform.position, z.transform.position);
+    }
+
+    [Fact]
+    public void AUnitSwitchedOffAndOnKeepsItsActedFlagFacingAndTargets()
+    {
+        using var f = HeroAndZombie();
+        var z = f['z'];
+        z.DoneAction();
+        z.viewFlip = true;
+        z.SetZombieTargets(f['A'], f['A']);
+
+        z.DisableActive();
+        z.ResetCharacterInfo(null, null, null);
+        Assert.False(z.gameObject.activeSelf);
+        z.EnableActive();
+        z.ResetCharacterInfo(null, f.Tile(2, 0), null);
+
+        Assert.True(z.gameObject.activeSelf);
+        Assert.Equal((true, true), (z.isDoneAct, z.viewFlip));
+        Assert.Equal((0, 0), (z.GetAITraceCharKey(), z.GetAIHuntCharKey()));
+        Assert.Same(z, f.Tile(2, 0).charaBase);
     }
 
     [Fact]

@@ -314,7 +314,7 @@ public sealed class BattleRulesTests
     [Fact]
     public void A_unit_that_cannot_die_runs_its_death_once_per_life()
     {
-        using var f = new BattleFixture("AU", ('A', "Boxer"), ('U', "Undying"));
+        using var f = new BattleFixture("AU", ('A', "Hero"), ('U', "Undying"));
         var undying = f['U'];
         int deaths = 0;
         undying.RegisterOnDead((_, _) => deaths++);
@@ -342,15 +342,26 @@ public sealed class BattleRulesTests
     }
 
     [Fact]
-    public void A_unit_punched_to_death_gets_its_death_story()
+    public void A_unit_punched_to_death_tells_no_story_but_one_knocked_to_death_does()
     {
-        using var f = new BattleFixture("AN.", ('A', "Boxer"), ('N', "NpcFrail"));
-        var cmd = new VisualActionsCommand();
-        f['A'].ExecuteAttack(cmd, f['N']);
-        Assert.True(f['N'].isDead);
-        Assert.Same(f.Tile(2, 0), f['N'].locationMapTile);
-        Assert.Equal(new[] { "WaitForPlaySequence 0.35 Long", "PlayDieStory 0 Wait", "PlayTutorialDead 0 Wait" },
-            BattleFixture.Steps(cmd));
+        using (var f = new BattleFixture("AN.", ('A', "Boxer"), ('N', "NpcFrail")))
+        {
+            var cmd = new VisualActionsCommand();
+            f['A'].ExecuteAttack(cmd, f['N']);
+            Assert.True(f['N'].isDead);
+            Assert.Same(f.Tile(2, 0), f['N'].locationMapTile);
+            Assert.Equal(new[] { "WaitForPlaySequence 0.35 Long" }, BattleFixture.Steps(cmd));
+        }
+        using (var f = new BattleFixture("ANM", ('A', "Boxer"), ('N', "NpcFrail"), ('M', "NpcFrail")))
+        {
+            var cmd = new VisualActionsCommand();
+            f['A'].ExecuteAttack(cmd, f['N']);
+            Assert.True(f['N'].isDead && f['M'].isDead);
+            Assert.Equal(new[] { "WaitForPlaySequence 0.45 Long", "PlayDieStory 0 Wait", "PlayTutorialDead 0 Wait" },
+                BattleFixture.Steps(cmd));
+            f.Play(cmd);
+            Assert.Equal(new[] { "story.M" }, f.log.Where(l => l.StartsWith("story.", StringComparison.Ordinal)));
+        }
     }
 
     [Fact]
@@ -371,6 +382,28 @@ public sealed class BattleRulesTests
     }
 
     [Fact]
+    public void Each_unset_battle_service_is_reported_once_by_name()
+    {
+        using var f = new BattleFixture("A", ('A', "HeroPlain"));
+        using (var cap = Log.Capture())
+        {
+            Assert.Empty(CharacterBase.ReportUnsetServices());
+            Assert.Empty(cap.entries);
+        }
+        CharacterBase.uiStageMenuCtrl = null;
+        CharacterBase.aiSharedBoard = null;
+        using (var cap = Log.Capture())
+        {
+            Assert.Equal(new[] { "uiStageMenuCtrl", "aiSharedBoard" }, CharacterBase.ReportUnsetServices());
+            Assert.Equal(new[]
+            {
+                "[CharacterBase] The battle service uiStageMenuCtrl is not set: the rules skip what it would do",
+                "[CharacterBase] The battle service aiSharedBoard is not set: the rules skip what it would do",
+            }, cap.entries.Where(e => e.level == LogLevel.Warning).Select(e => e.message));
+        }
+    }
+
+    [Fact]
     public void Undefined_kinds_and_uses_are_logged_and_do_nothing()
     {
         using var f = new BattleFixture("AW", ('A', "HeroPlain"), ('W', "Wall"));
@@ -387,6 +420,7 @@ public sealed class BattleRulesTests
     [Theory]
     [InlineData("Door", false)]
     [InlineData("Cabinet", false)]
+    [InlineData("Safe", true)]
     public void A_used_object_dies_by_its_own_hand(string record, bool keepsTile)
     {
         using var f = new BattleFixture("AO", ('A', "HeroPlain"), ('O', record));

@@ -148,7 +148,6 @@ public sealed class InAppStoreHelperTests : HeadlessTest
     {
         { "not in the catalog", "coin_huge", "[IAP] Purchase refused, not a product of the catalog: coin_huge" },
         { "no transaction id", "coin_low", "[IAP] Purchase refused, no transaction id: coin_low" },
-        { "transaction seen before", "coin_low", "[IAP] Purchase already processed, transaction: t1" },
     };
 
     [Theory]
@@ -156,7 +155,6 @@ public sealed class InAppStoreHelperTests : HeadlessTest
     public void AnUntrustedResultReachesNoListenerAndLeavesTheRunningPurchase(string road, string productId, string logLine)
     {
         Ready();
-        if (road == "transaction seen before") service.Succeed("coin_low", "t1");
         Assert.True(helper.BuyProduct("coin_low"));
         listener.calls.Clear();
         using var log = Log.Capture();
@@ -168,6 +166,23 @@ public sealed class InAppStoreHelperTests : HeadlessTest
         Assert.Empty(listener.calls);
         Assert.True(helper.purchaseInProgress);
         Assert.NotNull(helper.timeOutCallback);
+    }
+
+    [Theory]
+    [InlineData(PurchaseProcessingResult.Complete, "[IAP] Purchase Done: coin_low")]
+    [InlineData(PurchaseProcessingResult.Pending, "[IAP] Purchase not kept, left open for the store to deliver again: coin_low, transaction: t1")]
+    public void TheListenerDecidesWhetherThePurchaseIsCompleteAndEitherWayItHasEnded(PurchaseProcessingResult kept, string logLine)
+    {
+        Ready();
+        listener.successAnswer = kept;
+        Assert.True(helper.BuyProduct("coin_low"));
+        using var log = Log.Capture();
+
+        Assert.Equal(kept, service.Succeed("coin_low", "t1"));
+
+        Assert.Contains(logLine, log.messages);
+        Assert.False(helper.purchaseInProgress);
+        Assert.Null(helper.timeOutCallback);
     }
 
     [Fact]

@@ -6,12 +6,18 @@ namespace Quorvane.Tests.Foundation.Services;
 public sealed class RecordingStoreListener : IInAppStoreListener
 {
     public readonly List<string> calls = new();
+    /// <summary>The answer to every success: whether the purchase was kept.</summary>
+    public PurchaseProcessingResult successAnswer = PurchaseProcessingResult.Complete;
 
     public void OnInitialized(InAppProduct[] products) => calls.Add("Initialized " + products.Length);
 
     public void OnInitializeFailed(InitializationFailureReason reason) => calls.Add("InitializeFailed " + reason);
 
-    public void OnPurchaseSuccess(InAppProduct product) => calls.Add("Success " + product.definitionId);
+    public PurchaseProcessingResult OnPurchaseSuccess(InAppProduct product)
+    {
+        calls.Add("Success " + product.definitionId);
+        return successAnswer;
+    }
 
     public void OnPurchaseFailed(InAppProduct product, PurchaseFailureReason reason) =>
         calls.Add("Failed " + product.definitionId + " " + reason);

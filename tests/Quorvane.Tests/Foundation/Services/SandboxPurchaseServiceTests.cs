@@ -42,13 +42,8 @@ public sealed class SandboxPurchaseServiceTests : HeadlessTest
     [Fact]
     public void AnUnknownProductOrASecondPurchaseFails()
     {
-        var host = new SceneObject("iap").AddComponent<HostComponent>();
-        var service = new SandboxPurchaseService(host);
         var listener = new ServiceRecorder();
-        var config = new PurchaseConfiguration(InAppStoreNames.GOOGLE_PLAY);
-        config.AddProduct("coin_low", InAppProductType.Consumable, Array.Empty<StoreSpecificId>());
-        service.Initialize(listener, config);
-        _host.Step();
+        var service = StartedWithCoinLow(listener);
 
         service.InitiatePurchase(service.WithId("coin_low")!);
         service.InitiatePurchase(service.WithId("coin_low")!);
@@ -60,10 +55,58 @@ public sealed class SandboxPurchaseServiceTests : HeadlessTest
         Assert.StartsWith("sandbox-1-", listener.transactions.Single());
     }
 
+    [Fact]
+    public void APendingPurchaseIsDeliveredAgainWithWaitsThatGrowUntilItIsComplete()
+    {
+        var listener = new ServiceRecorder { answers = { PurchaseProcessingResult.Pending, PurchaseProcessingResult.Pending } };
+        var service = StartedWithCoinLow(listener);
+
+        service.InitiatePurchase(service.WithId("coin_low")!);
+        _host.Advance(1.1f, 0.1f);
+        Assert.Single(service.pendingPurchases);
+        _host.Advance(SandboxPurchaseService.REDELIVER_DELAY, 0.1f);
+        Assert.Equal(2, listener.calls.Count);
+        _host.Advance(SandboxPurchaseService.REDELIVER_DELAY * 2, 0.1f);
+        _host.Advance(SandboxPurchaseService.REDELIVER_DELAY_MAX, 0.1f);
+
+        // Three deliveries of one purchase, one transaction, then nothing more.
+        Assert.Equal(new[] { "Processed coin_low", "Processed coin_low", "Processed coin_low" }, listener.calls);
+        Assert.Single(listener.transactions.Distinct());
+        Assert.Empty(service.pendingPurchases);
+    }
+
+    [Fact]
+    public void AConfirmedPendingPurchaseIsNotDeliveredAgain()
+    {
+        var listener = new ServiceRecorder { answers = { PurchaseProcessingResult.Pending } };
+        var service = StartedWithCoinLow(listener);
+        service.InitiatePurchase(service.WithId("coin_low")!);
+        _host.Advance(1.1f, 0.1f);
+
+        service.ConfirmPendingPurchase(service.pendingPurchases[0]);
+        _host.Advance(SandboxPurchaseService.REDELIVER_DELAY * 4, 0.1f);
+
+        Assert.Single(listener.calls);
+    }
+
+    /// <summary>A sandbox that knows coin_low, completing purchases after 1 s, started and ready.</summary>
+    private SandboxPurchaseService StartedWithCoinLow(ServiceRecorder listener)
+    {
+        var host = new SceneObject("iap").AddComponent<HostComponent>();
+        var service = new SandboxPurchaseService(host, completeDelay: 1f);
+        var config = new PurchaseConfiguration(InAppStoreNames.GOOGLE_PLAY);
+        config.AddProduct("coin_low", InAppProductType.Consumable, Array.Empty<StoreSpecificId>());
+        service.Initialize(listener, config);
+        _host.Step();
+        return service;
+    }
+
     private sealed class ServiceRecorder : IPurchaseServiceListener
     {
         public readonly List<string> calls = new();
         public readonly List<string> transactions = new();
+        /// <summary>The answers to the first deliveries, in order; Complete after them.</summary>
+        public readonly List<PurchaseProcessingResult> answers = new();
 
         public void OnInitialized(IStoreController controller, IExtensionProvider extensions) { }
 
@@ -73,7 +116,7 @@ public sealed class SandboxPurchaseServiceTests : HeadlessTest
         {
             calls.Add("Processed " + product.definitionId);
             transactions.Add(product.transactionID);
-            return PurchaseProcessingResult.Complete;
+            return calls.Count <= answers.Count ? answers[calls.Count - 1] : PurchaseProcessingResult.Complete;
         }
 
         public void OnPurchaseFailed(InAppProduct product, PurchaseFailureReason reason) =>

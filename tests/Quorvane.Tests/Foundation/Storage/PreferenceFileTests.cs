@@ -47,7 +47,7 @@ public sealed class PreferenceFileTests : IDisposable
     }
 
     [Fact]
-    public void SaveCutShortAfterTheTemporaryFileLeavesThePreviousFileReadable()
+    public void SaveFailingAfterTheTemporaryFileLeavesThePreviousFileReadable()
     {
         SavedWith(("PlayerInfo", "{\"day\":3}"));
         using var host = new HeadlessHost();
@@ -61,7 +61,7 @@ public sealed class PreferenceFileTests : IDisposable
 
         Assert.Contains("SaveFile ERROR [PlayerInfo]", log.messages);
         Assert.Equal("{\"day\":3}", new PreferenceFile(path).GetString("PlayerInfo", ""));
-        Assert.Equal("{\"day\":4}", new PreferenceFile(file.temporaryPath).GetString("PlayerInfo", ""));
+        Assert.False(File.Exists(file.temporaryPath));
         Singleton<SaveHelper>.ResetForTests();
     }
 

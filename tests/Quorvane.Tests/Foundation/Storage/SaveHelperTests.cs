@@ -125,6 +125,47 @@ public sealed class SaveHelperTests : IDisposable
     }
 
     [Fact]
+    public void SeveralRecordsAreOneStoreWriteAndAFailedOneLeavesEveryKeyAsItWas()
+    {
+        storage.values["PlayerInfo1"] = "old profile";
+        var records = new[]
+        {
+            new KeyValuePair<string, object>("PlayerInfo1", new Profile { day = 2 }),
+            new KeyValuePair<string, object>("CheckPointInfo1", new Profile { day = 3 }),
+        };
+
+        Assert.True(helper.SaveFiles(records));
+        Assert.Equal(1, storage.saves);
+        Assert.Equal(3, helper.LoadFile<Profile>("CheckPointInfo1")!.day);
+
+        storage.values["PlayerInfo1"] = "old profile";
+        storage.values.Remove("CheckPointInfo1");
+        storage.failSave = true;
+        using var log = Log.Capture();
+
+        Assert.False(helper.SaveFiles(records));
+
+        Assert.Equal(new Dictionary<string, string> { ["PlayerInfo1"] = "old profile" }, storage.values);
+        Assert.Contains(log.entries, e => e.level == LogLevel.Error && e.message == "SaveFile ERROR [PlayerInfo1, CheckPointInfo1]");
+    }
+
+    [Fact]
+    public void ARecordThatCannotBeWrittenStopsTheWholeBatchBeforeTheStoreIsTouched()
+    {
+        var selfHolding = new Dictionary<string, object>();
+        selfHolding["me"] = selfHolding;
+
+        Assert.False(helper.SaveFiles(new[]
+        {
+            new KeyValuePair<string, object>("PlayerInfo", new Profile()),
+            new KeyValuePair<string, object>("IAPInfo", selfHolding),
+        }));
+
+        Assert.Empty(storage.values);
+        Assert.Equal(0, storage.saves);
+    }
+
+    [Fact]
     public void FailedSaveAndDeleteAreLoggedNotThrown()
     {
         storage.failSave = true;

@@ -108,10 +108,12 @@ public sealed class CameraControllerTests : HeadlessTest
     }
 
     [Theory]
-    [InlineData(1f / 30f, 30)]
-    [InlineData(1f / 144f, 144)]
-    public void KeyAndBorderScrollingCoverTheSameDistanceAtAnyFrameRate(float frame, int frames)
+    [InlineData(1f / 30f, 30, 1f)]
+    [InlineData(1f / 144f, 144, 1f)]
+    [InlineData(1f / 60f, 60, 5f)] // the story's fast mode does not speed the camera up
+    public void KeyAndBorderScrollingCoverTheSameDistanceAtAnyFrameRateAndTimeScale(float frame, int frames, float timeScale)
     {
+        Time.timeScale = timeScale;
         _input.Press(Keys.D);
         for (int i = 0; i < frames; i++) ScrollFrame(frame);
         Assert.Equal(4f, follow.X, 2);

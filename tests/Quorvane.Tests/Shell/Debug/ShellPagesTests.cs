@@ -98,14 +98,17 @@ public sealed class ShellPagesTests : IDisposable
         bench.Click("Seed x 1");
         Assert.Equal(1f, Time.timeScale);
 
+        // The default is a step per 60 Hz frame, which the camera scrolls as a speed per second.
+        bench.Click("Set Camera Speed");
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(1.8f), main.camCtrl.keySpeed);
         bench.Type("0.03", "\b\b\b\b0.5");
         bench.Click("Set Camera Speed");
-        Assert.Equal(new Microsoft.Xna.Framework.Vector2(0.5f), main.camCtrl.keySpeed);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(30f), main.camCtrl.keySpeed);
 
         bench.Type("0.5", "\b\b\bfast");
         using var log = Log.Capture();
         bench.Click("Set Camera Speed");
-        Assert.Equal(new Microsoft.Xna.Framework.Vector2(0.5f), main.camCtrl.keySpeed);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(30f), main.camCtrl.keySpeed);
         Assert.Contains(log.messages, m => m.Contains("Camera speed \"fast\" is no number above 0"));
     }
 

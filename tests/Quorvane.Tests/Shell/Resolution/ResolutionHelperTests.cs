@@ -28,7 +28,7 @@ public sealed class ResolutionHelperTests : HeadlessTest
     [InlineData(1366, 768, 768, 1280, 720)]
     [InlineData(2560, 1440, 1440, 2560, 1440)] // already a multiple of 240
     [InlineData(1365, 768, 768, 1280, 720)]    // 1279.68 truncated to the odd 1279, rounded up
-    [InlineData(1366, 768, 960, 1280, 720)]    // never taller than the screen: 960 would be 1708 x 960
+    [InlineData(1366, 768, 960, 1708, 960)]    // taller than the screen: 1707 rounded up; applying keeps to the screen
     [InlineData(1920, 1080, 100, 426, 240)]    // below the base height: the minimum, not 0 x 0
     [InlineData(1080, 1920, 1920, 1080, 1920)] // portrait
     [InlineData(0, 0, 1080, 1706, 960)]        // a screen reporting no size: no division by zero
@@ -95,8 +95,20 @@ public sealed class ResolutionHelperTests : HeadlessTest
         var helper = On(1920, 1080);
         helper.SetResolution(1280, 720);
         Assert.Equal((1280, 720, true), (_display.width, _display.height, _display.fullScreen));
+        using var log = Log.Capture();
         helper.SetResolution(3840, 2160);
         Assert.Equal((1706, 960), (_display.width, _display.height));
+        Assert.True(log.Contains("[ResolutionHelper] 3840 x 2160 does not fit the screen 1920 x 1080; applying 1706 x 960"));
+    }
+
+    [Fact]
+    public void TheResetToAHeightAboveTheScreenAnswersTheArithmeticAndAppliesWhatFits()
+    {
+        var helper = On(1366, 768);
+        using var log = Log.Capture();
+        Assert.Equal(new Point(1708, 960), helper.ResetOriginResolution(960));
+        Assert.Equal((1280, 720, true), (_display.width, _display.height, _display.fullScreen));
+        Assert.True(log.Contains("does not fit the screen 1366 x 768; applying 1280 x 720"));
     }
 
     public static TheoryData<bool, Point, Point, bool> StoredCases => new()

@@ -20,7 +20,7 @@ public sealed class RecordTextTests
         },
         {
             new IAPInfo(),
-            """{"freeUndoLastRoundCnt":1,"freeUndoThisRoundCnt":1,"coinCount":0,"hasFreeUndoLastRound":true,"hasFreeUndoThisRound":true}"""
+            """{"freeUndoLastRoundCnt":1,"freeUndoThisRoundCnt":1,"coinCount":0,"creditedTransactions":[],"hasFreeUndoLastRound":true,"hasFreeUndoThisRound":true}"""
         },
         {
             new CheckPointInfo(),

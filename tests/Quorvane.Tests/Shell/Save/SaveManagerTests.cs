@@ -61,7 +61,7 @@ public sealed class SaveManagerTests : IDisposable
         manager.SaveCheckPointInfo();
 
         Assert.Equal(RecordTextTests.FILLED_PROFILE, store.OnDisk("PlayerInfo"));
-        Assert.Equal("""{"freeUndoLastRoundCnt":-1,"freeUndoThisRoundCnt":1,"coinCount":2,"hasFreeUndoLastRound":false,"hasFreeUndoThisRound":true}""", store.OnDisk("IAPInfo"));
+        Assert.Equal("""{"freeUndoLastRoundCnt":-1,"freeUndoThisRoundCnt":1,"coinCount":2,"creditedTransactions":[],"hasFreeUndoLastRound":false,"hasFreeUndoThisRound":true}""", store.OnDisk("IAPInfo"));
         Assert.Equal("""{"isFirstPlay":true,"isCompleteGame":false,"language":"EN","isSpeedAITimeScale":false,"bgmValue":-5,"sfxValue":0,"playingTimeCache":0.125,"borderCtrlActive":false,"campBloomActive":false,"isInitResolution":false,"resolution":{"x":1280,"y":720},"lastSaveIndex":0,"isRatedUs":false}""", store.OnDisk("OptionInfo"));
         Assert.Equal("""{"checkPoints":["TUTE_ASSIGN_FOOD","TUTE_HUNGRY_DEAD","TUTE_CAMP_TALK","TUTE_MAP","DISABLE_HINT_MAP"]}""", store.OnDisk("CheckPointInfo"));
 

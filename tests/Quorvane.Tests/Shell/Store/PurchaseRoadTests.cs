@@ -39,8 +39,11 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Equal(road == "refusal", f.store.isAccessOpenNow);
         if (road != "refusal")
         {
+            // Refused by the closed gate, which is asked without an event name and so logs nothing.
+            using var refused = Log.Capture();
             f.view.bgClick!();
             Assert.True(f.store.isShowing);
+            Assert.Empty(refused.messages);
         }
 
         switch (road)

@@ -5,7 +5,8 @@ namespace Quorvane;
 
 /// <summary>
 /// The attack range that pops up around a chosen unit and travels with it while it walks. The range is drawn in
-/// cells relative to the unit, ignoring walls and occupants.
+/// cells relative to the unit, ignoring walls and occupants, but only where the map has a tile under the unit's
+/// place when it is shown: a range at the map's edge does not spill into the void.
 /// </summary>
 public sealed class AttackRangeView : Component, ILateUpdate
 {
@@ -16,6 +17,24 @@ public sealed class AttackRangeView : Component, ILateUpdate
     public Tween? drawerEffect;
     public CharacterBase? followTarget;
 
+    private readonly OnTheMap _onTheMap = new();
+
+    /// <summary>The cells of a range that lie on a tile, still relative to the unit.</summary>
+    private sealed class OnTheMap : IMapDrawable
+    {
+        public List<IMapUnitDrawable> units { get; } = new();
+
+        public OnTheMap Keep(RangeMap range, Point unitCell)
+        {
+            units.Clear();
+            var cells = range.tileUnits;
+            var tiles = MapTileIndex.current;
+            for (int i = 0; i < cells.Count; i++)
+                if (tiles.GetTileAt(unitCell + cells[i].pos) != null) units.Add(cells[i]);
+            return this;
+        }
+    }
+
     public void Show(CharacterBase character)
     {
         ArgumentNullException.ThrowIfNull(character);
@@ -25,7 +44,7 @@ public sealed class AttackRangeView : Component, ILateUpdate
         var range = data == null
             ? new RangeMap(0, 0, null, false)
             : new RangeMap(data.attackRange, data.attackMinRange, null, data.removeLimitAttRange);
-        drawer.RebuildMesh(range);
+        drawer.RebuildMesh(_onTheMap.Keep(range, MapTileIndex.CellOf(character.transform.position)));
         drawer.Show();
         Follow();
         if (drawerEffect != null && drawerEffect.IsActive()) drawerEffect.Kill();

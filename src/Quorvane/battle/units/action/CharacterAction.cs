@@ -76,8 +76,12 @@ public sealed partial class CharacterAction
     {
         _actionMap = new ActionMap(_character);
         _movablePath = new MovablePath(_actionMap.GetTileUnits(pathKinds));
-        _character.ShowOutlineSelected();
-        if (!isZombieAI) _character.ResumeHpView(true);
+        // A zombie's AI shows no outline: every zombie would glow white through the enemy round until its done step.
+        if (!isZombieAI)
+        {
+            _character.ShowOutlineSelected();
+            _character.ResumeHpView(true);
+        }
         if (_character.isDoneAct)
         {
             if (showActionMap) ShowRangeOnNoControl();

@@ -4,9 +4,11 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// One command being played for the invoker. Nested routines run in place, as the engine runs them, so that the
-/// invoker can see which tween the command waits on: a reset kills that tween, or its old picture would still land
-/// on the model the undo restored.
+/// One command being played for the invoker, stepping its nested routines in place as the engine's scheduler would.
+/// It is not left to the scheduler because a reset must kill the tween the command waits on (or its old picture would
+/// still land on the model the undo restored), and a command played inside a replay is part of the replay's own
+/// routine: as a routine of its own it would end one frame before the replay saw it, slowing every replay by a frame
+/// per command, and the replay's routine may run on a component the invoker cannot stop.
 /// </summary>
 internal sealed class CommandPlayback : IEnumerator
 {

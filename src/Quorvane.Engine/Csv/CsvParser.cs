@@ -1,11 +1,11 @@
 using System.Text;
 
-namespace TrelUtil;
+namespace Quorvane.Engine;
 
 /// <summary>
-/// The comma-separated dialect of the player translation files. Lines end at a line feed or a carriage return plus
-/// line feed (a lone carriage return is text); empty lines are dropped, also inside a quoted value; nothing is
-/// trimmed. A cell that begins with a double quote is quoted: commas are text in it, two double quotes stand for
+/// The comma-separated dialect of the translation tables (player translation files, dialogue tables). Lines end at
+/// a line feed or a carriage return plus line feed (a lone carriage return is text); empty lines are dropped, also
+/// inside a quoted value; nothing is trimmed. A cell that begins with a double quote is quoted: commas are text in it, two double quotes stand for
 /// one, and a line end puts a carriage return and line feed into it. The quoted part ends at a single double quote;
 /// a comma or the line end then ends the cell, anything else joins the cell, which goes on as a quoted cell.
 /// </summary>

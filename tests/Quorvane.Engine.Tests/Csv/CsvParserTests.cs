@@ -1,6 +1,6 @@
-using TrelUtil;
+using Quorvane.Engine;
 
-namespace Quorvane.Tests.Foundation.Localization;
+namespace Quorvane.Engine.Tests.Csv;
 
 public sealed class CsvParserTests
 {
