@@ -52,6 +52,8 @@ public sealed partial class StageController
         isNewRound = InitProgress();
         charDicCtrl.Init(this);
         uiRootCtrl?.hotkeyInvoker.ClearReceivers();
+        // Missing wiring shows at once, by name, instead of as pictures or sounds silently skipped later.
+        CharacterBase.ReportUnsetServices();
         isSetUp = true;
         if (isNewRound)
         {
