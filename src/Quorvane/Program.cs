@@ -73,9 +73,12 @@ public static class Program
 
     private static FileLogSink? OpenLogFile()
     {
+        string folder = GamePaths.dataFolder;
+        // A data folder that cannot be created has said so already.
+        if (GamePaths.dataFolderProblem != null) return null;
         try
         {
-            var sink = new FileLogSink(Path.Combine(GamePaths.dataFolder, LOG_FILE_NAME));
+            var sink = new FileLogSink(Path.Combine(folder, LOG_FILE_NAME));
             Log.AddSink(sink);
             return sink;
         }

@@ -9,6 +9,14 @@ public static class AppPaths
     /// </summary>
     public static string DataFolder(string appName, string overrideVariable)
     {
+        string chosen = DataFolderPath(appName, overrideVariable);
+        Directory.CreateDirectory(chosen);
+        return chosen;
+    }
+
+    /// <summary>The path <see cref="DataFolder"/> answers, without creating anything.</summary>
+    public static string DataFolderPath(string appName, string overrideVariable)
+    {
         string? chosen = Environment.GetEnvironmentVariable(overrideVariable);
         if (string.IsNullOrWhiteSpace(chosen))
         {
@@ -18,7 +26,6 @@ public static class AppPaths
                 : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
             chosen = Path.Combine(root, appName);
         }
-        Directory.CreateDirectory(chosen);
         return chosen;
     }
 }

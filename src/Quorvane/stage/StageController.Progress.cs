@@ -5,7 +5,7 @@ public sealed partial class StageController
 {
     public void ReloadStageByStageInfo(StageInfo stageInfo)
     {
-        CharacterBase.aiSharedBoard?.ResetSharedBlackboardKeys();
+        AISharedBlackboardController.ResetSharedBlackboardKeys();
         currentRound = stageInfo.round;
         currentBGM = stageInfo.currentBGM;
         currentCamPos = stageInfo.currentCamPos;

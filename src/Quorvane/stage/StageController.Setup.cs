@@ -130,7 +130,7 @@ public sealed partial class StageController
         camCtrl?.Init(mapTileCtrl?.cameraRange?.GetComponent<CameraBounds2D>());
     }
 
-    public void InitAI() => CharacterBase.aiSharedBoard?.ResetSharedBlackboardKeys();
+    public void InitAI() => AISharedBlackboardController.ResetSharedBlackboardKeys();
 
     public void InitCampGroup()
     {
@@ -241,7 +241,7 @@ public sealed partial class StageController
         ui.FreeForStage();
     }
 
-    public void FreeAI() => CharacterBase.aiSharedBoard?.ResetSharedBlackboardKeys();
+    public void FreeAI() => AISharedBlackboardController.ResetSharedBlackboardKeys();
 
     /// <summary>
     /// A stage left without ending (save and exit, a reload) is released when its object goes, so the HUD, the

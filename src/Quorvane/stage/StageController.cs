@@ -11,7 +11,7 @@ namespace Quorvane;
 /// input gates in StageController.Input.cs, the end of the stage in StageController.End.cs and the rebuild from a
 /// snapshot in StageController.Progress.cs.
 /// </summary>
-public sealed partial class StageController : Component, IAwake, IStart, IOnDestroy, IStageController, IUnitStage, IVictoryStage, IDebugDrawable
+public sealed partial class StageController : Component, IAwake, IStart, IOnDestroy, IStageController, IUnitStage, IVictoryStage, IAIStage, IDebugDrawable
 {
     private const string TAG = "[StageCtrl] ";
     private const string FSM_TAG = "[FSM] ";
@@ -89,6 +89,11 @@ public sealed partial class StageController : Component, IAwake, IStart, IOnDest
     /// <summary>The stage's hotkey table; the battle HUD fills it, the player round pushes it.</summary>
     public readonly HotkeyReceiver hotkeyReceiver = new("StageCtrl");
     public ArrivalPosition? arrivalVictoryRule { get; set; }
+
+    VisualCommandInvoker? IAIStage.visualCmdInvoker => visualCmdInvoker;
+    StageWarningController? IAIStage.warningMapCtrl => warningMapCtrl;
+
+    public void OnAIActionFinish(CharacterAction charAct) => subject.OnAIActionFinish(charAct);
 
     public string stageSceneName => gameObject.scene?.name ?? "";
     public CampGroupList campGroups => stageCampGroups;

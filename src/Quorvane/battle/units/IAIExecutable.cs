@@ -4,7 +4,7 @@ namespace Quorvane;
 public interface IAIExecutable
 {
     /// <summary>Binds the AI to the running stage; called before every run.</summary>
-    void Init(StageController stageCtrl);
+    void Init(IAIStage stageCtrl);
 
     /// <summary>Starts one turn of the unit.</summary>
     void ExecuteAI();

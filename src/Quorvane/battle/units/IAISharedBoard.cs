@@ -6,7 +6,4 @@ public interface IAISharedBoard
     void SetGlobalTraceObject(ITraceable traceObject);
 
     void SetGroupTraceObject(string groupTraceKey, ITraceable traceObject);
-
-    /// <summary>Forgets the common target and every group's; at stage set-up, teardown and every snapshot reload.</summary>
-    void ResetSharedBlackboardKeys();
 }

@@ -176,6 +176,7 @@ public static class LocalizationKeys
     public const string UI_Noti_RateUsOnComplete = "UI_Noti_RateUsOnComplete";
     public const string UI_Noti_WaitingBuyProcess = "UI_Noti_WaitingBuyProcess";
     public const string UI_Noti_ThanksForPurchase = "UI_Noti_ThanksForPurchase";
+    public const string UI_Noti_SavingOff = "UI_Noti_SavingOff";
 
     // Language picker.
     public const string UI_Language_Title = "UI_Language_Title";

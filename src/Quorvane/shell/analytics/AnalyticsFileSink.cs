@@ -22,16 +22,21 @@ public sealed class AnalyticsFileSink : IAnalyticsSink
 
     public string filePath { get; }
 
+    private string? _lastFailure;
+
     public void Send(AnalyticsEvent analyticsEvent)
     {
         string line = ToLine(analyticsEvent, utcNow());
         try
         {
             File.AppendAllText(filePath, line + "\n", new UTF8Encoding(false));
+            _lastFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Analytics must never cost the player the game.
+            // Analytics must never cost the player the game; a lasting failure (no data folder) is said once.
+            if (e.Message == _lastFailure) return;
+            _lastFailure = e.Message;
             Log.Error("[Analytics] Event not written to " + filePath + ": " + e.Message);
         }
     }

@@ -111,6 +111,7 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
         simulateLowFood = false;
         Step("StageManager");
         if (stageManager.Init(googleDataCtrl?.stageSettingDB ?? new StageSettingDatabase())) ShowMainMenu(true);
+        TellWhenSavingIsOff();
         Step("DebugTool");
         debugPages.RegisterPages(this);
     }
@@ -127,6 +128,15 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
     {
         // Keeps the banked playing time and option changes when the game is sent to the background.
         if (pauseStatus) saveManager.SaveOptionInfo();
+    }
+
+    /// <summary>Once per run, in front of the main menu: a player whose progress will not be kept is told so.</summary>
+    private void TellWhenSavingIsOff()
+    {
+        string folder = GamePaths.dataFolder;
+        if (GamePaths.dataFolderProblem == null) return;
+        uiRootCtrl.uiNotificationCtrl.ShowSingleNoti(
+            LocalizedFormat.Format(localizationCtrl.GetLocalString(LocalizationKeys.UI_Noti_SavingOff), folder), () => { });
     }
 
     private void MuteBGM(float outDuration, float inDuration) => audioCtrl.PlayBGM(AudioBGM.MUTE, outDuration, inDuration, true, true);

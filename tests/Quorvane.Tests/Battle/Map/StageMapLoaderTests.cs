@@ -22,7 +22,7 @@ public sealed class StageMapLoaderTests : IDisposable
 
         public TestAIKind(string type) : base(type) { }
 
-        protected override Component? Build(Settings settings, StageKindBuild build) => build.host.AddComponent<Units.BattleFixture.ZombieAI>();
+        protected override Component? Build(Settings settings, StageKindBuild build) => build.host.AddComponent<AIZombieBehaviour>();
     }
 
     private const string FACTIONS = "\"factions\":[{\"tag\":\"Camp_Hero\"},{\"tag\":\"Camp_Enemy\"},{\"tag\":\"Camp_Item\",\"skipExecuteRound\":true}]";

@@ -60,7 +60,7 @@ public sealed class GameConstantsTests
         "UI_Noti_ConfirmSaveGame", "UI_Noti_ConfirmDeleteGame", "UI_Noti_ConfirmLoadGame",
         "UI_Noti_ConfirmLoadGameNormal", "UI_Noti_ExitWithoutSaveGame", "UI_Noti_ResetGame", "UI_Noti_QuitGame",
         "UI_Noti_DifficultChanged", "UI_Noti_RateUs", "UI_Noti_RateUsOnComplete", "UI_Noti_WaitingBuyProcess",
-        "UI_Noti_ThanksForPurchase", "UI_Language_Title", "UI_NewItem_Title", "UI_SaveGame_Save",
+        "UI_Noti_ThanksForPurchase", "UI_Noti_SavingOff", "UI_Language_Title", "UI_NewItem_Title", "UI_SaveGame_Save",
         "UI_SaveGame_Load", "UI_SaveGame_ExitWithoutSave", "UI_SaveGame_NoData", "UI_SaveGame_SaveDesc",
         "UI_SaveGame_File", "UI_SaveGame_TheNew", "UI_NewMapPoint_Title", "UI_Option_Title", "UI_Option_BGM",
         "UI_Option_SFX", "UI_Option_Reset", "UI_Option_BorderCtrlCam", "UI_Option_Resolution",

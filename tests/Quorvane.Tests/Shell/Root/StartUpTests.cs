@@ -55,6 +55,31 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void ADataFolderThatCannotBeCreatedIsSaidOnceAndThePlayerToldOnceAndTheGamePlaysOn()
+    {
+        // A folder under a file can never be made.
+        string blocker = Path.Combine(_boot.dataFolder, "a-file");
+        File.WriteAllText(blocker, "");
+        string folder = Path.Combine(blocker, "Quorvane");
+        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder);
+        PreferenceFile.UseSharedForTests(new PreferenceFile(Path.Combine(folder, PreferenceFile.FILE_NAME)));
+
+        _boot.Boot();
+        _boot.Run(0.5f);
+
+        var said = Assert.Single(_boot.log.messages, m => m.StartsWith("[GamePaths]", StringComparison.Ordinal));
+        Assert.StartsWith("[GamePaths] The data folder " + folder + " cannot be created (", said);
+        Assert.EndsWith("the game plays on with saving off", said);
+        var told = Assert.Single(_boot.uiRoot.GetComponentsInChildren<UINotificationView>(), v => v.isOpen);
+        Assert.Contains(folder, told.textContent.text);
+        Assert.StartsWith("Your progress cannot be saved", told.textContent.text);
+        Assert.True(_boot.mainMenu.isShown);
+        // Saving fails and says so; nothing else breaks.
+        Assert.All(_boot.Errors(), e => Assert.True(e == said || e.StartsWith("SaveFile ERROR [", StringComparison.Ordinal), e));
+        Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
     public void ALaterRunAppliesTheStoredResolutionAndLanguageAndStoredVolumes()
     {
         _boot.Stored(("OptionInfo", new OptionInfo
