@@ -27,15 +27,17 @@ public static class Program
             SRSortingLayers.ApplyToRenderer();
             // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
-            // "--battle-play [--stage NAME] [--taps "x,y x,y S F ..."]" plays a stage file through the game's own stage,
-            // by mouse and keys or by scripted taps; like the boot scene it needs the open window.
+            // "--battle-play [--stage NAME] [--taps "x,y x,y S F ..."] [--whole-map]" plays a stage file through the game's
+            // own stage, by mouse and keys or by scripted taps, "--whole-map" framing the whole map; like the boot scene
+            // it needs the open window.
             else if (args.Contains("--battle-play"))
             {
                 string stage = ArgumentAfter(args, "--stage") ?? StagePlay.DEFAULT_STAGE;
                 var taps = ScriptedTaps(args);
+                bool wholeMap = args.Contains("--whole-map");
                 kernel.beforeFirstFrame += () =>
                 {
-                    if (!StagePlay.Start(stage, taps)) Application.Quit();
+                    if (!StagePlay.Start(stage, taps, wholeMap)) Application.Quit();
                 };
             }
             // "--battle-sample" plays a few scripted actions on a small stage, to look at the unit pictures.

@@ -22,7 +22,8 @@ public static class StagePlay
     private const float TAP_INTERVAL = 0.7f;
 
     /// <summary>Boots the game into the stage; false (logged) when the stage cannot be played.</summary>
-    public static bool Start(string stageName, IReadOnlyList<string>? scriptedTaps)
+    /// <param name="wholeMap">Frames the whole map instead of a close view (to look at, or time, a large stage at once).</param>
+    public static bool Start(string stageName, IReadOnlyList<string>? scriptedTaps, bool wholeMap = false)
     {
         if (!StageScene.HasStageFile(stageName))
         {
@@ -44,7 +45,30 @@ public static class StagePlay
         if (heroes.Count > 0) player.UpdateExplorers(heroes.ConvertAll(h => h.ToString()));
         main.LoadingStage(stageName);
         if (scriptedTaps != null && scriptedTaps.Count > 0) main.StartRoutine(PlayTaps(scriptedTaps));
+        if (wholeMap) main.StartRoutine(FrameWholeMap(main.camCtrl));
         return true;
+    }
+
+    /// <summary>Once the stage is set up, the follow camera takes the map's centre with a lens wide enough for all of it.</summary>
+    private static IEnumerator FrameWholeMap(CameraController camCtrl)
+    {
+        yield return new WaitUntil(() => StageController.currentStageCtrl is { isSetUp: true });
+        var tiles = StageController.currentStageCtrl!.mapTileCtrl?.interactiveTiles;
+        var vcm = camCtrl.GetPlayerVCM();
+        if (tiles == null || tiles.Count == 0 || vcm == null) yield break;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var tile in tiles)
+        {
+            var p = tile.transform.position;
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        // Tile positions are cell centres: the map reaches half a cell past them.
+        float aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
+        vcm.orthographicSize = MathF.Max(vcm.orthographicSize, MathF.Max(maxY - minY + 1f, (maxX - minX + 1f) / aspect) / 2f);
+        camCtrl.SetVCMPostion(new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f));
     }
 
     /// <summary>The heroes of the file's hero slots, in key order.</summary>
