@@ -27,8 +27,10 @@ public static class Program
             SRSortingLayers.ApplyToRenderer();
             // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
-            // "--battle-play [--stage NAME] [--taps "x,y x,y S ..."]" plays a stage file by mouse, or by scripted taps.
-            else if (args.Contains("--battle-play")) FixtureStageScreen.Compose(ArgumentAfter(args, "--stage") ?? FixtureStageScreen.DEFAULT_STAGE, ScriptedTaps(args));
+            // "--battle-play [--stage NAME] [--taps "x,y x,y S ..."] [--whole-map]" plays a stage file by mouse, or by
+            // scripted taps; "--whole-map" frames the whole map.
+            else if (args.Contains("--battle-play"))
+                FixtureStageScreen.Compose(ArgumentAfter(args, "--stage") ?? FixtureStageScreen.DEFAULT_STAGE, ScriptedTaps(args), args.Contains("--whole-map"));
             // "--battle-sample" plays a few scripted actions on a small stage, to look at the unit pictures.
             else if (args.Contains("--battle-sample")) BattleSample.Compose();
             // The root object's set-up applies the screen resolution, which needs the open window: the boot scene

@@ -126,6 +126,9 @@ public static class StageMapLoader
         var viewTemplate = MapInteractiveView.CreateTemplate(root.transform);
         var ctrl = root.AddComponent<MapTileController>();
         ctrl.interactiveTileLayout = layout;
+        ctrl.terrainMap = new SceneObject("TerrainMap", root.transform).AddComponent<TileLayer>();
+        ctrl.terrainMap.sortingLayerName = SRSortingLayers.MapTerrainMap.name;
+        ctrl.terrainMap.pixelsPerCell = MapTerrainArt.CELL_PIXELS;
 
         // Column by column from west to east, each column from south to north: the layout's sibling order.
         var tileByCell = new Dictionary<Point, MapInteractiveTile>();
@@ -145,7 +148,7 @@ public static class StageMapLoader
                 canPass = terrain.canPass,
                 visualType = Enum.Parse<MapInteractiveTile.TileVisual>(terrain.visual),
             });
-            tile.view?.SetLook(Enum.Parse<MapTileLook>(terrain.look));
+            ctrl.terrainMap.SetTile(cell, MapTerrainArt.GetTerrainSprite(Enum.Parse<MapTileLook>(terrain.look)));
             tileByCell[cell] = tile;
         }
         BakeLinks(plan.tileCells, tileByCell);

@@ -17,7 +17,8 @@ public static class FixtureStageScreen
     private const float VIEW_HALF_HEIGHT = 4.6f;
     private const float TAP_INTERVAL = 0.7f;
 
-    public static FixtureStageDriver? Compose(string stageName, IReadOnlyList<string>? scriptedTaps)
+    /// <param name="wholeMap">Frames the whole map instead of a close view (to look at, or time, a large stage at once).</param>
+    public static FixtureStageDriver? Compose(string stageName, IReadOnlyList<string>? scriptedTaps, bool wholeMap = false)
     {
         // A name, not a path: the stage files are read only from the stages folder.
         if (string.IsNullOrEmpty(stageName) || Path.GetFileName(stageName) != stageName || stageName.StartsWith('.'))
@@ -54,8 +55,14 @@ public static class FixtureStageScreen
         driver.Init(map.mapTileCtrl, map.campGroups, invoker, new SymbolControllerActionSymbols(symbolCtrl, effects));
         driver.UseDangerZone(symbolCtrl);
         driver.effectCtrl = effects;
-        var centre = MapCentre(map.mapTileCtrl);
+        var (centre, size) = MapBounds(map.mapTileCtrl);
         cameraObject.transform.position = new Vector3(centre.X, centre.Y, -10f);
+        if (wholeMap)
+        {
+            // Tile positions are cell centres: the map reaches half a cell past them.
+            float aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
+            camera.orthographicSize = MathF.Max(VIEW_HALF_HEIGHT, MathF.Max(size.Y + 1f, (size.X + 1f) / aspect) / 2f);
+        }
         if (scriptedTaps != null && scriptedTaps.Count > 0) driver.StartRoutine(PlayTaps(driver, camera, scriptedTaps));
         return driver;
     }
@@ -88,10 +95,11 @@ public static class FixtureStageScreen
         if (unit.HasFlag(CharacterFlagType.NoBullet)) view.ShowNoBulletIcon();
     }
 
-    private static Vector2 MapCentre(MapTileController tiles)
+    /// <summary>The centre of the tiles' positions and the size of the rectangle around them.</summary>
+    private static (Vector2 centre, Vector2 size) MapBounds(MapTileController tiles)
     {
         var list = tiles.interactiveTiles;
-        if (list.Count == 0) return Vector2.Zero;
+        if (list.Count == 0) return (Vector2.Zero, Vector2.Zero);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < list.Count; i++)
         {
@@ -101,7 +109,7 @@ public static class FixtureStageScreen
             maxX = MathF.Max(maxX, p.X);
             maxY = MathF.Max(maxY, p.Y);
         }
-        return new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f);
+        return (new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f), new Vector2(maxX - minX, maxY - minY));
     }
 
     /// <summary>Reads "x,y" cells and the switch mark; anything else is logged and skipped.</summary>
