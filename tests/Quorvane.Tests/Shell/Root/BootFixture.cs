@@ -59,8 +59,8 @@ public sealed class BootFixture : IDisposable
             m.debugPages = fakes;
             m.dieStorysCtrl = fakes;
             var ui = (UIRootControlller)m.uiRootCtrl;
-            ui.uiDifficult = fakes;
-            ui.uiSaveGame = fakes;
+            ui.uiDifficultCtrl = fakes;
+            ui.uiSaveGaemCtrl = fakes;
             configure?.Invoke(m);
         }, audio);
         Frame();
@@ -123,7 +123,7 @@ public sealed class BootFixture : IDisposable
     public FakeDisplay display => (FakeDisplay)Screen.service;
 
     public UIRootControlller uiRoot => (UIRootControlller)main.uiRootCtrl;
-    public UIMainMenuController mainMenu => uiRoot.uiMainMenu;
+    public UIMainMenuController mainMenu => uiRoot.uiMainMenuCtrl;
 
     private static readonly string[] RECORDED =
     {

@@ -19,7 +19,7 @@ public sealed class FailureRoadTests : IDisposable
         Assert.Empty(_boot.StageScenes());
         Assert.Null(main.stageManager.currentStage);
         Assert.Equal(0f, main.screenFader.alpha);
-        Assert.False(_boot.uiRoot.bgImage.gameObject.activeSelf);
+        Assert.False(_boot.uiRoot.uiBackgound.enabled);
     }
 
     private static PlayerInfo ProfileAt(string stage)

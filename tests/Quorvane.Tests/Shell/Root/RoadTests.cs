@@ -144,7 +144,7 @@ public sealed class RoadTests : IDisposable
         Assert.Equal(1, stored.stageProgression);
         Assert.NotEqual(0, stored.saveDateFileTime);
         Assert.Equal(new[] { ConstValue.STAGE_SAVE_DOC }, _boot.StageScenes());
-        Assert.False(_boot.uiRoot.bgImage.gameObject.activeSelf);
+        Assert.False(_boot.uiRoot.uiBackgound.enabled);
         Assert.Equal(0f, main.screenFader.alpha);
         Assert.Empty(_boot.Errors());
     }
