@@ -1,3 +1,5 @@
+using TrelUtil;
+
 namespace Quorvane;
 
 /// <summary>
@@ -13,11 +15,12 @@ public sealed class GameCommandLine
         Usage: dotnet run -c Release --project src/Quorvane -- [flags]
         Without flags the game starts at its main menu.
 
-          --battle-play         play a sample stage with the mouse: click a hero, click a flagged tile to ready,
-                                click it again to act; Tab or the right button switches attack / support
+          --battle-play         boot straight into a sample stage that takes rounds: click once to put the
+                                conditions away, click a hero, click a flagged tile to ready, click it again to act;
+                                F ends the round; its records go to a temporary data folder
             --stage NAME        with --battle-play: another stage of content/stages, by name (Stage_BattleSample)
-            --taps "X,Y S ..."  with --battle-play: tap these cells one after another instead of the mouse
-                                (S switches attack / support)
+            --taps "X,Y S F"    with --battle-play: tap these cells one after another instead of the mouse
+                                (S switches attack / support, F ends the round)
             --whole-map         with --battle-play: frame the whole map
           --battle-sample       watch a scripted fight on a sample map
           --ui-sample           show the UI toolkit's sample screen (every control, the seven languages)
@@ -38,7 +41,7 @@ public sealed class GameCommandLine
     public Screen screen { get; private set; } = Screen.Game;
     public bool help { get; private set; }
     /// <summary>The stage of the battle play; the sample stage when none was given.</summary>
-    public string stage { get; private set; } = FixtureStageScreen.DEFAULT_STAGE;
+    public string stage { get; private set; } = StagePlay.DEFAULT_STAGE;
     /// <summary>The scripted taps of the battle play, or none for the mouse.</summary>
     public List<string>? taps { get; private set; }
     /// <summary>The battle play frames the whole map.</summary>
@@ -110,15 +113,15 @@ public sealed class GameCommandLine
         taps = new List<string>();
         foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (FixtureStageScreen.IsTap(part)) taps.Add(part);
-            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, or S).");
+            if (StagePlay.IsTap(part)) taps.Add(part);
+            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S or F).");
         }
     }
 
     /// <summary>A name, not a path: stage files are read only from the stages folder, and only the ones it holds.</summary>
     private void CheckStage(string stagesFolder)
     {
-        if (Path.GetFileName(stage) != stage || stage.StartsWith('.'))
+        if (!SafePath.IsPlainName(stage))
         {
             errors.Add("--stage takes a stage name, not a path: " + stage + ".");
             return;

@@ -36,8 +36,14 @@ public static class Program
             {
                 // The UI toolkit's sample screen, to look at it on a real window.
                 case GameCommandLine.Screen.UISample: UISampleScreen.Compose(); break;
-                // A stage file played by mouse, or by scripted taps; the whole map framed when asked.
-                case GameCommandLine.Screen.BattlePlay: FixtureStageScreen.Compose(line.stage, line.taps, line.wholeMap); break;
+                // A stage file played through the game's own stage, by mouse and keys or by scripted taps, the whole
+                // map framed when asked; like the boot scene it needs the open window.
+                case GameCommandLine.Screen.BattlePlay:
+                    kernel.beforeFirstFrame += () =>
+                    {
+                        if (!StagePlay.Start(line.stage, line.taps, line.wholeMap)) Application.Quit();
+                    };
+                    break;
                 // A few scripted actions on a small stage, to look at the unit pictures.
                 case GameCommandLine.Screen.BattleSample: BattleSample.Compose(); break;
                 // The root object's set-up applies the screen resolution, which needs the open window: the boot

@@ -16,10 +16,10 @@ public sealed class GameCommandLineTests : IDisposable
     public static TheoryData<string, string, string> Lines => new()
     {
         // The game's arguments; what they choose as "screen stage taps" ("-" none); the one error, or "".
-        { "", "Game " + FixtureStageScreen.DEFAULT_STAGE + " -", "" },
-        { "--battle-play --stage Stage_B --taps 1,2|S|-3,0 --whole-map", "BattlePlay Stage_B 1,2 S -3,0 whole", "" },
-        { "--battle-sample", "BattleSample " + FixtureStageScreen.DEFAULT_STAGE + " -", "" },
-        { "--ui-sample --ui-sample", "UISample " + FixtureStageScreen.DEFAULT_STAGE + " -", "" },
+        { "", "Game " + StagePlay.DEFAULT_STAGE + " -", "" },
+        { "--battle-play --stage Stage_B --taps 1,2|S|F|-3,0 --whole-map", "BattlePlay Stage_B 1,2 S F -3,0 whole", "" },
+        { "--battle-sample", "BattleSample " + StagePlay.DEFAULT_STAGE + " -", "" },
+        { "--ui-sample --ui-sample", "UISample " + StagePlay.DEFAULT_STAGE + " -", "" },
         { "--frobnicate", "", "Unknown flag --frobnicate. Run with --help to list the flags." },
         { "stray", "", "Unexpected argument \"stray\". Run with --help to list the flags." },
         { "--battle-play --stage", "", "--stage needs a stage name, such as --stage Stage_BattleSample." },
@@ -29,7 +29,7 @@ public sealed class GameCommandLineTests : IDisposable
         { "--stage Stage_A", "", "--stage goes with --battle-play." },
         { "--battle-sample --taps 1,1", "", "--taps goes with --battle-play." },
         { "--whole-map", "", "--whole-map goes with --battle-play." },
-        { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, or S)." },
+        { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, S or F)." },
         { "--battle-play --ui-sample", "", "--ui-sample cannot go with another of --battle-play, --battle-sample and --ui-sample." },
     };
 
