@@ -27,8 +27,19 @@ public static class Program
             SRSortingLayers.ApplyToRenderer();
             // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
             if (args.Contains("--ui-sample")) UISampleScreen.Compose();
-            // "--battle-play [--stage NAME] [--taps "x,y x,y S ..."]" plays a stage file by mouse, or by scripted taps.
-            else if (args.Contains("--battle-play")) FixtureStageScreen.Compose(ArgumentAfter(args, "--stage") ?? FixtureStageScreen.DEFAULT_STAGE, ScriptedTaps(args));
+            // "--battle-play [--stage NAME] [--taps "x,y x,y S F ..."] [--whole-map]" plays a stage file through the game's
+            // own stage, by mouse and keys or by scripted taps, "--whole-map" framing the whole map; like the boot scene
+            // it needs the open window.
+            else if (args.Contains("--battle-play"))
+            {
+                string stage = ArgumentAfter(args, "--stage") ?? StagePlay.DEFAULT_STAGE;
+                var taps = ScriptedTaps(args);
+                bool wholeMap = args.Contains("--whole-map");
+                kernel.beforeFirstFrame += () =>
+                {
+                    if (!StagePlay.Start(stage, taps, wholeMap)) Application.Quit();
+                };
+            }
             // "--battle-sample" plays a few scripted actions on a small stage, to look at the unit pictures.
             else if (args.Contains("--battle-sample")) BattleSample.Compose();
             // The root object's set-up applies the screen resolution, which needs the open window: the boot scene
@@ -53,7 +64,7 @@ public static class Program
     private static List<string>? ScriptedTaps(string[] args)
     {
         var taps = ArgumentAfter(args, "--taps");
-        return taps != null ? FixtureStageScreen.ParseTaps(taps) : null;
+        return taps != null ? StagePlay.ParseTaps(taps) : null;
     }
 
     private static string? ArgumentAfter(string[] args, string name)

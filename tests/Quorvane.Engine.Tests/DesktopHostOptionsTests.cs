@@ -24,4 +24,22 @@ public sealed class DesktopHostOptionsTests
         if (errorAbout == "") Assert.Empty(errors);
         else Assert.StartsWith(errorAbout, Assert.Single(errors));
     }
+
+    [Theory]
+    [InlineData("--window 1920x1080", 1920, 1080, false, "")]
+    [InlineData("--frame-probe --window 800x600", 800, 600, true, "")]
+    [InlineData("--frame-probe", 1280, 720, true, "")]
+    [InlineData("--window", 1280, 720, false, "--window")]
+    [InlineData("--window 1920", 1280, 720, false, "--window")]
+    [InlineData("--window 0x600", 1280, 720, false, "--window")]
+    [InlineData("--window x600", 1280, 720, false, "--window")]
+    [InlineData("--window 1920x-5", 1280, 720, false, "--window")]
+    public void WindowSizeAndFrameProbe(string line, int width, int height, bool probe, string errorAbout)
+    {
+        var options = new DesktopHostOptions();
+        var errors = options.ParseArguments(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal((width, height, probe), (options.width, options.height, options.frameProbe));
+        if (errorAbout == "") Assert.Empty(errors);
+        else Assert.StartsWith(errorAbout, Assert.Single(errors));
+    }
 }

@@ -125,6 +125,63 @@ public sealed class DrawPassTests : IDisposable
     }
 
     [Fact]
+    public void ShapeChangesBetweenFramesAreSeen()
+    {
+        var a = Sprite("a");
+        var b = Sprite("b");
+        var holder = new SceneObject("holder");
+        var c = Sprite("c", parent: holder.transform);
+        Assert.Equal(new[] { "a", "b", "c" }, Frame());
+
+        a.transform.SetSiblingIndex(5);
+        Assert.Equal(new[] { "b", "c", "a" }, Frame());
+        b.transform.SetParent(c.transform);
+        Assert.Equal(new[] { "c", "b", "a" }, Frame());
+        // A renderer added to an object already drawn, and one of a new object under it.
+        var late = holder.AddComponent<SpriteRenderer>();
+        late.sprite = a.sprite;
+        Sprite("d", parent: holder.transform).transform.SetAsFirstSibling();
+        Assert.Equal(new[] { "a", "d", "c", "b", "a" }, Frame());
+        EngineObject.Destroy(holder);
+        _host.Step();
+        Assert.Equal(new[] { "a" }, Frame());
+    }
+
+    private static SpriteRenderer Square(string id, Vector3 at, float rotation = 0f)
+    {
+        var obj = new SceneObject(id);
+        obj.transform.position = at;
+        obj.transform.rotation = rotation;
+        var r = obj.AddComponent<SpriteRenderer>();
+        // 2 x 2 world units, pivot in the middle.
+        r.sprite = Engine.Sprite.Create(new Texture(2, 2, id), pixelsPerUnit: 1f);
+        return r;
+    }
+
+    [Fact]
+    public void RenderersOutsideTheCamerasViewAreSkippedBeforeTheSort()
+    {
+        // The view reaches 5 units up and down and 5 x 16 / 9 = 8.9 units left and right of the origin.
+        Square("centre", Vector3.Zero);
+        Square("overlapping the right edge", new Vector3(9.5f, 0, 0));
+        // Unturned it would end at x 9.1; turned, its corner reaches 8.7.
+        Square("turned into view", new Vector3(10.1f, 0, 0), rotation: 45f);
+        Square("right of the view", new Vector3(10.5f, 0, 0));
+        Square("below the view", new Vector3(0, -6.5f, 0));
+        var text = new SceneObject("text far away").AddComponent<TextRenderer>();
+        text.text = "words";
+        text.transform.position = new Vector3(100, 100, 0);
+
+        Assert.Equal(new[] { "centre", "overlapping the right edge", "turned into view", "words" }, Frame());
+        var pass = (SceneRenderer)_host.kernel.renderer!;
+        Assert.Equal((4, 2), (pass.lastDrawCount, pass.lastCulledCount));
+
+        // The camera moves right: what was outside comes in, the centre goes out.
+        _harness.camera.transform.position = new Vector3(12, 0, -10);
+        Assert.Equal(new[] { "overlapping the right edge", "turned into view", "right of the view", "words" }, Frame());
+    }
+
+    [Fact]
     public void AnUnknownLayerDrawsAsDefaultAndWarnsOnce()
     {
         using var log = Log.Capture();

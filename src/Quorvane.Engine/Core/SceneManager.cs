@@ -32,6 +32,7 @@ public sealed class SceneManager
     {
         var scene = new Scene(name, loaded: true);
         _scenes.Add(scene);
+        HierarchyVersion.Changed();
         return scene;
     }
 
@@ -77,6 +78,7 @@ public sealed class SceneManager
         }
         var scene = new Scene(op.sceneName, loaded: false);
         _scenes.Add(scene);
+        HierarchyVersion.Changed();
         var previous = activeScene;
         activeScene = scene;
         IEnumerator? work;

@@ -81,6 +81,7 @@ public sealed class SceneObject : EngineObject
         component.gameObject = this;
         if (string.IsNullOrEmpty(component.name)) component.name = name;
         _components.Add(component);
+        HierarchyVersion.Changed();
         Kernel.current.OnComponentAdded(component);
         return component;
     }
@@ -151,7 +152,11 @@ public sealed class SceneObject : EngineObject
 
     internal int IndexOfComponent(Component component) => _components.IndexOf(component);
     internal Component ComponentAt(int index) => _components[index];
-    internal void RemoveComponentEntry(Component component) => _components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        HierarchyVersion.Changed();
+        _components.Remove(component);
+    }
 
     /// <summary>The first active object with this tag across the loaded scenes.</summary>
     public static SceneObject? FindWithTag(string tag) => Kernel.current.scenes.FindWithTag(tag, firstOnly: true).FirstOrDefault();

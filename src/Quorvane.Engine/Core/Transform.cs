@@ -14,6 +14,8 @@ public sealed class Transform
     private Transform? _parent;
     private readonly List<Transform> _children = new();
     private Matrix _world = Matrix.Identity;
+    private float _worldRotation;
+    private Vector3 _worldScale = Vector3.One;
     private bool _worldDirty = true;
 
     internal Transform(SceneObject owner) { gameObject = owner; }
@@ -57,28 +59,54 @@ public sealed class Transform
     /// <summary>World rotation about z in degrees.</summary>
     public float rotation
     {
-        get => _parent == null ? _localRotation : _parent.rotation + _localRotation;
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
         set => localRotation = _parent == null ? value : value - _parent.rotation;
     }
 
     /// <summary>The scale from local to world units (product of the scales up the chain).</summary>
-    public Vector3 lossyScale => _parent == null ? _localScale : _parent.lossyScale * _localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            Refresh();
+            return _worldScale;
+        }
+    }
 
     /// <summary>Local to world.</summary>
     public Matrix worldMatrix
     {
         get
         {
-            if (_worldDirty)
-            {
-                var local = Matrix.CreateScale(_localScale)
-                    * Matrix.CreateRotationZ(MathHelper.ToRadians(_localRotation))
-                    * Matrix.CreateTranslation(_localPosition);
-                _world = _parent == null ? local : local * _parent.worldMatrix;
-                _worldDirty = false;
-            }
+            Refresh();
             return _world;
         }
+    }
+
+    // World matrix, rotation and scale are derived together and kept until this transform or one above it changes.
+    private void Refresh()
+    {
+        if (!_worldDirty) return;
+        var local = Matrix.CreateScale(_localScale)
+            * Matrix.CreateRotationZ(MathHelper.ToRadians(_localRotation))
+            * Matrix.CreateTranslation(_localPosition);
+        if (_parent == null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _world = local * _parent.worldMatrix;
+            _worldRotation = _parent.rotation + _localRotation;
+            _worldScale = _parent.lossyScale * _localScale;
+        }
+        _worldDirty = false;
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, worldMatrix);
@@ -112,6 +140,7 @@ public sealed class Transform
 
     internal void AttachTo(Transform? newParent, int index = -1)
     {
+        HierarchyVersion.Changed();
         _parent?._children.Remove(this);
         _parent = newParent;
         if (newParent != null)
@@ -127,6 +156,7 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
+        HierarchyVersion.Changed();
         if (_parent != null)
         {
             _parent._children.Remove(this);

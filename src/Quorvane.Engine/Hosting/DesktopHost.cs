@@ -22,12 +22,14 @@ public sealed class DesktopHost : Game
     private bool _screenshotTried;
     private bool _screenshotTaken;
     private bool _quitNotified;
+    private readonly FrameProbe? _probe;
 
     private DesktopHost(DesktopHostOptions options, Kernel kernel)
     {
         _options = options;
         this.kernel = kernel;
         _focus = new WindowFocusRelay(kernel);
+        if (options.frameProbe) _probe = new FrameProbe(FrameProbe.SecondsSinceProcessStart);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.width,
@@ -91,6 +93,7 @@ public sealed class DesktopHost : Game
             finally
             {
                 host.NotifyQuitOnce();
+                if (host._probe != null) Log.Info(host._probe.Summary());
             }
             kernel.Dispose();
             return host._options.screenshotPath != null && !host._screenshotTaken ? EXIT_FAILED : EXIT_OK;
@@ -124,6 +127,7 @@ public sealed class DesktopHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _probe?.BeginFrame();
         kernel.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
         bool limitReached = _options.frameLimit > 0 && framesRun >= _options.frameLimit;
@@ -136,6 +140,12 @@ public sealed class DesktopHost : Game
 
     // The kernel's frame draws inside Update (the draw pass is part of its frame order); presenting follows.
     protected override void Draw(GameTime gameTime) { }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _probe?.EndFrame();
+    }
 
     protected override void OnActivated(object sender, EventArgs args)
     {

@@ -18,8 +18,11 @@ public sealed class DesktopHostOptions
     /// <summary>Save the last frame as a PNG file here when the host exits ("--screenshot FILE").</summary>
     public string? screenshotPath { get; set; }
 
+    /// <summary>Time every frame and log the mean and the 99th percentile when the run ends ("--frame-probe").</summary>
+    public bool frameProbe { get; set; }
+
     /// <summary>
-    /// Reads "--frames N" and "--screenshot FILE" from the command line into these options. Anything else is left
+    /// Reads "--frames N", "--screenshot FILE", "--frame-probe" and "--window WIDTHxHEIGHT" from the command line into these options. Anything else is left
     /// for the game; a malformed switch is an error (the messages say which).
     /// </summary>
     public List<string> ParseArguments(IReadOnlyList<string> args)
@@ -41,8 +44,30 @@ public sealed class DesktopHostOptions
                     else errors.Add("--screenshot needs a file name.");
                     i++;
                     break;
+                case "--frame-probe":
+                    frameProbe = true;
+                    break;
+                case "--window":
+                    if (i + 1 < args.Count && TryParseSize(args[i + 1], out int w, out int h))
+                    {
+                        width = w;
+                        height = h;
+                    }
+                    else errors.Add("--window needs a size such as 1920x1080.");
+                    i++;
+                    break;
             }
         }
         return errors;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOf('x', StringComparison.Ordinal);
+        return x > 0
+               && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width > 0 && height > 0;
     }
 }

@@ -38,6 +38,27 @@ public sealed class LineRenderer : Renderer, IHasColor
 
     public void SetPosition(int index, Vector3 position) => _positions[index] = position;
 
+    protected internal override bool TryGetWorldBounds(out WorldRect bounds)
+    {
+        bounds = default;
+        int count = _positions.Count;
+        if (count == 0) return true;
+        var t = transform;
+        var first = t.TransformPoint(_positions[0]);
+        float xMin = first.X, xMax = first.X, yMin = first.Y, yMax = first.Y;
+        for (int i = 1; i < count; i++)
+        {
+            var p = t.TransformPoint(_positions[i]);
+            xMin = MathF.Min(xMin, p.X);
+            xMax = MathF.Max(xMax, p.X);
+            yMin = MathF.Min(yMin, p.Y);
+            yMax = MathF.Max(yMax, p.Y);
+        }
+        // The square caps reach half the width past the ends, a diagonal's corners a little further: a whole width.
+        bounds = new WorldRect(xMin, yMin, xMax, yMax).Grown(Math.Abs(width));
+        return true;
+    }
+
     protected internal override void Draw(RenderView view)
     {
         int count = _positions.Count;

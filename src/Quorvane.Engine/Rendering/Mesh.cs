@@ -26,17 +26,29 @@ public sealed class Mesh
 
     public int vertexCount => _vertices.Count;
 
+    /// <summary>Changes whenever the contents change, so drawers can keep what they derived from them.</summary>
+    public int version { get; private set; }
+
     /// <summary>Forgets vertices, texture coordinates and triangles.</summary>
     public void Clear()
     {
         _vertices.Clear();
         _uv.Clear();
         _triangles.Clear();
+        version++;
     }
 
-    public void SetVertices(IReadOnlyList<Vector3> source) => CopyInto(_vertices, source);
+    public void SetVertices(IReadOnlyList<Vector3> source)
+    {
+        CopyInto(_vertices, source);
+        version++;
+    }
 
-    public void SetUVs(IReadOnlyList<Vector2> source) => CopyInto(_uv, source);
+    public void SetUVs(IReadOnlyList<Vector2> source)
+    {
+        CopyInto(_uv, source);
+        version++;
+    }
 
     /// <summary>Sets the triangles; every index must name one of the vertices already set.</summary>
     public void SetTriangles(IReadOnlyList<int> source)
@@ -49,6 +61,7 @@ public sealed class Mesh
                     $"Mesh '{name}': triangle index {source[i]} at {i} names no vertex (it has {_vertices.Count}).", nameof(source));
         }
         CopyInto(_triangles, source);
+        version++;
     }
 
     /// <summary>A mesh of its own with the same contents.</summary>

@@ -49,6 +49,17 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>
+    /// The world rectangle that all this renderer draws lies inside, so the draw pass can skip the renderer while
+    /// the camera does not see it; false when it cannot say, and it is then always drawn. The rectangle may be
+    /// larger than the drawing, never smaller.
+    /// </summary>
+    protected internal virtual bool TryGetWorldBounds(out WorldRect bounds)
+    {
+        bounds = default;
+        return false;
+    }
+
     /// <summary>Draws this renderer through the view's backend, in screen pixels.</summary>
     protected internal abstract void Draw(RenderView view);
 }

@@ -5,8 +5,10 @@ namespace Quorvane.Engine;
 /// <summary>
 /// The draw pass: every visible renderer of the loaded scenes (then the persistent scene), back to front by
 /// sorting layer, sorting order and hierarchy order, through the main camera; then the screen overlay.
-/// Without a camera only the background and the overlay are drawn. Nothing is allocated per frame once the
-/// buffers have grown to the scene's size.
+/// Without a camera only the background and the overlay are drawn. A renderer whose world bounds lie outside the
+/// camera's view is skipped before the sort. The renderers are found by walking the scenes only when the shape of
+/// the scene graph has changed (<see cref="HierarchyVersion"/>); in between, the list found last is checked for
+/// what is visible now. Nothing is allocated per frame once the buffers have grown to the scene's size.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -33,6 +35,11 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly HashSet<Renderer> _failed = new(ReferenceEqualityComparer.Instance);
     private Entry[] _entries = new Entry[64];
     private int _count;
+    // Every renderer of the drawn scenes in hierarchy order, visible or not, as the last walk found them.
+    private Renderer[] _found = new Renderer[64];
+    private int _foundCount;
+    private int _foundVersion = -1;
+    private Kernel? _foundKernel;
 
     public SceneRenderer(IRenderBackend backend)
     {
@@ -44,6 +51,9 @@ public sealed class SceneRenderer : IFrameRenderer
     /// <summary>How many renderers the last frame drew (a debug read-out).</summary>
     public int lastDrawCount { get; private set; }
 
+    /// <summary>How many visible renderers the last frame skipped as outside the camera's view.</summary>
+    public int lastCulledCount { get; private set; }
+
     public void Render(Kernel kernel)
     {
         var size = backend.viewportSize;
@@ -52,6 +62,7 @@ public sealed class SceneRenderer : IFrameRenderer
         try
         {
             lastDrawCount = 0;
+            lastCulledCount = 0;
             if (cam != null) DrawWorld(kernel, cam, size);
             ScreenOverlay.DrawAll(kernel, backend);
         }
@@ -65,7 +76,7 @@ public sealed class SceneRenderer : IFrameRenderer
     {
         cam.viewportSize = size;
         _view.Set(cam, backend, size);
-        Collect(kernel);
+        Collect(kernel, _view.visibleWorld);
         _entries.AsSpan(0, _count).Sort(BACK_TO_FRONT);
         for (int i = 0; i < _count; i++)
         {
@@ -82,33 +93,57 @@ public sealed class SceneRenderer : IFrameRenderer
         _count = 0;
     }
 
-    private void Collect(Kernel kernel)
+    private void Collect(Kernel kernel, in WorldRect seen)
     {
+        if (_foundVersion != HierarchyVersion.value || _foundKernel != kernel) Find(kernel);
         _count = 0;
-        var scenes = kernel.scenes.loadedScenes;
-        for (int i = 0; i < scenes.Count; i++)
-            if (scenes[i].isLoaded) CollectScene(scenes[i]);
-        CollectScene(kernel.scenes.persistentScene);
-    }
-
-    private void CollectScene(Scene scene)
-    {
-        var roots = scene.rootObjects;
-        for (int i = 0; i < roots.Count; i++) CollectObject(roots[i]);
-    }
-
-    private void CollectObject(SceneObject obj)
-    {
-        if (!obj.activeInHierarchy) return;
-        var comps = obj.components;
-        for (int i = 0; i < comps.Count; i++)
+        int culled = 0;
+        for (int i = 0; i < _foundCount; i++)
         {
-            if (comps[i] is not Renderer r || !r.enabled || r.isDestroyed) continue;
+            var r = _found[i];
+            if (!r.enabled || r.isDestroyed || !r.gameObject.activeInHierarchy) continue;
+            if (r.TryGetWorldBounds(out var bounds) && !bounds.Overlaps(seen))
+            {
+                culled++;
+                continue;
+            }
             if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
             _entries[_count] = new Entry { renderer = r, layer = r.sortingLayerIndex, order = r.sortingOrder, sequence = _count };
             _count++;
         }
+        lastCulledCount = culled;
+    }
+
+    private void Find(Kernel kernel)
+    {
+        Array.Clear(_found, 0, _foundCount);
+        _foundCount = 0;
+        var scenes = kernel.scenes.loadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
+            if (scenes[i].isLoaded) FindInScene(scenes[i]);
+        FindInScene(kernel.scenes.persistentScene);
+        _foundVersion = HierarchyVersion.value;
+        _foundKernel = kernel;
+    }
+
+    private void FindInScene(Scene scene)
+    {
+        var roots = scene.rootObjects;
+        for (int i = 0; i < roots.Count; i++) FindInObject(roots[i]);
+    }
+
+    // Inactive objects are walked too: activating one changes what is drawn, not the graph's shape.
+    private void FindInObject(SceneObject obj)
+    {
+        if (obj.isDestroyed) return;
+        var comps = obj.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Renderer r || r.isDestroyed) continue;
+            if (_foundCount == _found.Length) Array.Resize(ref _found, _foundCount * 2);
+            _found[_foundCount++] = r;
+        }
         var children = obj.transform.children;
-        for (int i = 0; i < children.Count; i++) CollectObject(children[i].gameObject);
+        for (int i = 0; i < children.Count; i++) FindInObject(children[i].gameObject);
     }
 }

@@ -20,6 +20,26 @@ public sealed class SpriteRenderer : Renderer, IHasColor
     /// <summary>The drawn size in world units, before the object's scale.</summary>
     public Vector2 size => sprite?.size ?? Vector2.Zero;
 
+    protected internal override bool TryGetWorldBounds(out WorldRect bounds)
+    {
+        var s = sprite;
+        if (s == null)
+        {
+            bounds = default;
+            return false;
+        }
+        var t = transform;
+        Vector3 scale = t.lossyScale;
+        // Extents about the pivot, taken on the longer side of it so that a flip cannot reach past them.
+        var rect = s.rect;
+        float ex = MathF.Max(s.pivot.X, 1f - s.pivot.X) * rect.Width / s.pixelsPerUnit * Math.Abs(scale.X);
+        float ey = MathF.Max(s.pivot.Y, 1f - s.pivot.Y) * rect.Height / s.pixelsPerUnit * Math.Abs(scale.Y);
+        if (t.rotation != 0f) ex = ey = MathF.Sqrt(ex * ex + ey * ey);
+        var p = t.position;
+        bounds = WorldRect.Around(p.X, p.Y, ex, ey);
+        return true;
+    }
+
     protected internal override void Draw(RenderView view)
     {
         var s = sprite;

@@ -66,18 +66,45 @@ public sealed class MeshAndLineRendererTests : IDisposable
     [Fact]
     public void AMeshOfSquaresIsFilledOneQuadPerFourVerticesThroughTheObjectsPlace()
     {
-        var fill = Fill(Squares(new Vector2(0, 0), new Vector2(1, 0)), new Vector3(1, 2, 0));
+        var fill = Fill(Squares(new Vector2(0, 0), new Vector2(2, 0)), new Vector3(1, 2, 0));
 
         var drawn = Frame();
         Assert.Equal(2, drawn.Count);
         AssertQuad(drawn[0], new Vector2(640 + PPU, 360 - 2 * PPU), new Vector2(PPU, PPU), 0f, fill.color);
-        AssertQuad(drawn[1], new Vector2(640 + 2 * PPU, 360 - 2 * PPU), new Vector2(PPU, PPU), 0f, fill.color);
+        AssertQuad(drawn[1], new Vector2(640 + 3 * PPU, 360 - 2 * PPU), new Vector2(PPU, PPU), 0f, fill.color);
 
         // Turned a quarter (counter-clockwise in the world) and scaled: the second square lands above the first.
         fill.transform.rotation = 90f;
         fill.transform.localScale = new Vector3(2f, 1f, 1f);
         drawn = Frame();
-        AssertQuad(drawn[1], new Vector2(640 + PPU, 360 - 4 * PPU), new Vector2(2 * PPU, PPU), -MathHelper.PiOver2, fill.color);
+        AssertQuad(drawn[1], new Vector2(640 + PPU, 360 - 6 * PPU), new Vector2(2 * PPU, PPU), -MathHelper.PiOver2, fill.color);
+    }
+
+    [Fact]
+    public void SquaresThatMeetEdgeToEdgeAreFilledAsOneQuadAndASquareGivenTwiceIsStillFilledTwice()
+    {
+        // An L of three cells and a cell of its own; then the same with its corner cell given twice.
+        var fill = Fill(Squares(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1), new Vector2(5, 5)), Vector3.Zero);
+        var filter = fill.GetComponent<MeshFilter>()!;
+
+        var drawn = Frame();
+        // The row of two is one quad, the cell above it another (a different width), and the lone cell a third.
+        Assert.Equal(3, drawn.Count);
+        Assert.Equal(3, fill.quadCount);
+        AssertQuad(drawn.Single(d => d.scale.X > PPU + 1f), new Vector2(640 + 0.5f * PPU, 360), new Vector2(2 * PPU, PPU), 0f, fill.color);
+
+        // A column of three cells is one tall quad.
+        filter.mesh = Squares(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 2));
+        AssertQuad(Assert.Single(Frame()), new Vector2(640, 360 - PPU), new Vector2(PPU, 3 * PPU), 0f, fill.color);
+
+        // A changed mesh is merged again; the cell given twice stays a quad of its own, so it is filled twice.
+        var mesh = Squares(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0));
+        filter.mesh = mesh;
+        Assert.Equal(2, Frame().Count);
+        var vertices = mesh.vertices.Take(8).ToList();
+        mesh.Clear();
+        mesh.SetVertices(vertices);
+        Assert.Single(Frame());
     }
 
     [Fact]

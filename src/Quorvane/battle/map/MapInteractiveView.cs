@@ -4,8 +4,9 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// A tile's picture: the terrain, one coloured square for the tile's role in the shown action map, the mark of the
-/// readied path and the overlay of a switched-off tile.
+/// A tile's markings: one coloured square for the tile's role in the shown action map, the mark of the readied path
+/// and the overlay of a switched-off tile. The terrain under them is the map's terrain layer
+/// (<see cref="MapTileController.terrainMap"/>), drawn as a few large pictures instead of one per tile.
 /// </summary>
 public sealed class MapInteractiveView : Component
 {
@@ -23,11 +24,9 @@ public sealed class MapInteractiveView : Component
     public SpriteRenderer pathFlag = null!;
     /// <summary>Shown while the tile is switched off.</summary>
     public SpriteRenderer disableVisibleFlag = null!;
-    /// <summary>The terrain picture.</summary>
-    public SpriteRenderer terrain = null!;
 
     /// <summary>
-    /// A view template: an inactive object carrying the view and its four renderers, each on its own child.
+    /// A view template: an inactive object carrying the view and its three renderers, each on its own child.
     /// Tiles clone it (the clone's fields point at its own renderers), so one template serves a whole map.
     /// </summary>
     public static SceneObject CreateTemplate(Transform? parent)
@@ -35,7 +34,6 @@ public sealed class MapInteractiveView : Component
         var root = new SceneObject("MapInteractiveView", parent);
         root.SetActive(false);
         var view = root.AddComponent<MapInteractiveView>();
-        view.terrain = AddRenderer(root, "Terrain", SRSortingLayers.MapTerrainMap, MapTerrainArt.GetTerrainSprite(MapTileLook.Ground));
         view.disableVisibleFlag = AddRenderer(root, "DisableVisibleFlag", SRSortingLayers.MapDisableVisibleFlag, MapTerrainArt.GetDisabledSprite());
         view.actionFlag = AddRenderer(root, "ActionFlag", SRSortingLayers.MapTileActionFlag, MapTerrainArt.GetFlagSprite());
         view.pathFlag = AddRenderer(root, "PathFlag", SRSortingLayers.MapTilePathFlag, MapTerrainArt.GetFlagSprite());
@@ -53,8 +51,6 @@ public sealed class MapInteractiveView : Component
         renderer.sortingLayerName = layer.name;
         return renderer;
     }
-
-    public void SetLook(MapTileLook look) => terrain.sprite = MapTerrainArt.GetTerrainSprite(look);
 
     public void ShowOriginFlag() => ShowAction(ORIGIN_COLOR);
     public void ShowMoveRangeFlag() => ShowAction(MOVE_RANGE_COLOR);

@@ -3,30 +3,35 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The overlay layer of slime: one picture per painted cell, above the terrain.</summary>
+/// <summary>The overlay layer of slime: a tile layer above the terrain, one picture per painted cell.</summary>
 public sealed class MapSlimeLayer : Component
 {
-    private readonly Dictionary<Point, SceneObject> cells = new();
+    private TileLayer? _layer;
 
-    public bool HasTile(Point cell) => cells.ContainsKey(cell);
+    private TileLayer layer
+    {
+        get
+        {
+            if (_layer == null)
+            {
+                _layer = GetOrAddComponent<TileLayer>();
+                _layer.sortingLayerName = SRSortingLayers.MapTerrainMap.name;
+                _layer.sortingOrder = 1;
+            }
+            return _layer;
+        }
+    }
 
-    public int tileCount => cells.Count;
+    public bool HasTile(Point cell) => _layer != null && _layer.HasTile(cell);
 
+    public int tileCount => _layer?.tileCount ?? 0;
+
+    /// <summary>Paints the cell; a cell already painted keeps its picture.</summary>
     public void SetTile(Point cell, Sprite? image)
     {
-        if (cells.ContainsKey(cell) || image == null) return;
-        var holder = new SceneObject("Slime_" + cell.X + "_" + cell.Y, transform);
-        holder.transform.position = new Vector3(cell.X + 0.5f, cell.Y + 0.5f, 0f);
-        var renderer = holder.AddComponent<SpriteRenderer>();
-        renderer.sprite = image;
-        renderer.sortingLayerName = SRSortingLayers.MapTerrainMap.name;
-        renderer.sortingOrder = 1;
-        cells[cell] = holder;
+        if (image == null || HasTile(cell)) return;
+        layer.SetTile(cell, image);
     }
 
-    public void ClearAllTiles()
-    {
-        foreach (var holder in cells.Values) Destroy(holder);
-        cells.Clear();
-    }
+    public void ClearAllTiles() => _layer?.ClearAllTiles();
 }

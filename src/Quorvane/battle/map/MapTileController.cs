@@ -15,6 +15,8 @@ public sealed class MapTileController : Component
     public SceneObject? interactiveTileLayout;
     /// <summary>The outline of the playable map; taps inside it that hit no tile reach the stage as taps on nothing.</summary>
     public MapCameraRange? cameraRange;
+    /// <summary>The terrain pictures, one cell per tile; may be absent.</summary>
+    public TileLayer? terrainMap;
     /// <summary>The slime overlay; may be absent.</summary>
     public MapSlimeLayer? slimeMap;
     public Sprite? slimeTileImage;

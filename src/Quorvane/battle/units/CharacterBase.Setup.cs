@@ -11,9 +11,6 @@ public partial class CharacterBase
     /// <summary>The running stage; set by <see cref="Init"/>.</summary>
     public IUnitStage? stageCtrl;
 
-    /// <summary>Adds the zombie AI to a zombie's object that carries no computer control of its own.</summary>
-    public static Func<SceneObject, IAIExecutable?>? zombieAIMaker;
-
     /// <summary>A new unit object named after the record, under <paramref name="parent"/>, tagged with the record's camp.</summary>
     public static CharacterBase CreateCharacter(CharacterData data, Transform? parent, bool isOriginHero)
     {
@@ -35,13 +32,16 @@ public partial class CharacterBase
         FillShellServices();
         // The tile map is the stage's own: a map kept from the stage before would paint slime on a gone map.
         if (stage?.mapTileCtrl != null) mapTileCtrl = stage.mapTileCtrl;
+        // The AI's shared board is the game's one; a recorder set before (a test's) is kept.
+        aiSharedBoard ??= AISharedBlackboardController.board;
         stageCtrl = stage;
         _isDead = false;
         if (onDeadCallback != null) RegisterOnDead(onDeadCallback);
         campGroup = group;
         if (_data != null) (view as CharacterView)?.Init(_data, skin);
         aiExecuter = gameObject.GetComponent<IAIExecutable>();
-        if (aiExecuter == null && IsZombie() && zombieAIMaker != null) aiExecuter = zombieAIMaker(gameObject);
+        // A zombie the level gives no computer control of its own is still a zombie.
+        if (aiExecuter == null && IsZombie()) aiExecuter = gameObject.AddComponent<AIZombieBehaviour>();
         _isInit = true;
     }
 

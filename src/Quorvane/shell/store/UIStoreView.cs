@@ -67,7 +67,7 @@ public sealed class UIStoreView : Component, IStoreView
     public void DestroyView() => Destroy(gameObject);
 
     /// <summary>Builds the store screen under <paramref name="canvasRoot"/>.</summary>
-    public static UIStoreView Create(Transform canvasRoot, Func<string, Sprite?>? iconAtlas = null)
+    public static UIStoreView Create(Transform? canvasRoot, Func<string, Sprite?>? iconAtlas = null)
     {
         var root = StoreWidgets.Stretch("UIStore", canvasRoot);
         var view = root.gameObject.AddComponent<UIStoreView>();
@@ -81,7 +81,7 @@ public sealed class UIStoreView : Component, IStoreView
         panel.anchoredPosition = Vector2.Zero;
         StoreWidgets.Box(panel, new Color(28, 30, 44));
         StoreWidgets.Label(StoreWidgets.Rect("title", panel.transform, 20, 490, 760, 60),
-            StoreWidgets.LocalText(LocalizationKeys.UI_Store_Title), 38, TextAlignment.MiddleCenter, Color.White);
+            UIFactory.LocalText(LocalizationKeys.UI_Store_Title), 38, TextAlignment.MiddleCenter, Color.White);
 
         var list = StoreWidgets.Rect("items", panel.transform, 20, 100, 760, 380);
         var rows = list.gameObject.AddComponent<VerticalLayoutGroup>();
@@ -98,12 +98,12 @@ public sealed class UIStoreView : Component, IStoreView
         view.itemPool = pool;
 
         view.noInternetText = StoreWidgets.Label(StoreWidgets.Rect("noInternet", panel.transform, 20, 250, 760, 60),
-            StoreWidgets.LocalText(LocalizationKeys.UI_Store_NoInternet), 30, TextAlignment.MiddleCenter, Color.White);
+            UIFactory.LocalText(LocalizationKeys.UI_Store_NoInternet), 30, TextAlignment.MiddleCenter, Color.White);
         var restore = StoreWidgets.Rect("restoreBtn", panel.transform, 290, 25, 220, 60);
         StoreWidgets.Box(restore, new Color(90, 96, 130));
         view.restoreBtn = restore.gameObject.AddComponent<Button>();
         StoreWidgets.Label(StoreWidgets.Stretch("label", restore.transform),
-            StoreWidgets.LocalText(LocalizationKeys.UI_Store_Restore), 26, TextAlignment.MiddleCenter, Color.White);
+            UIFactory.LocalText(LocalizationKeys.UI_Store_Restore), 26, TextAlignment.MiddleCenter, Color.White);
         return view;
     }
 }

@@ -173,21 +173,23 @@ public sealed class MapInteractiveTileTests
     }
 
     [Fact]
-    public void EachTileDrawsItsOwnTerrainAndFlagsOnTheMapLayers()
+    public void TheTerrainIsOneLayerOfTheMapAndEachTileDrawsItsOwnFlags()
     {
         using var f = new MapFixture(".#%");
-        var (ground, wall, swamp) = (f.Tile(0, 0).view!, f.Tile(1, 0).view!, f.Tile(2, 0).view!);
+        var (ground, wall) = (f.Tile(0, 0).view!, f.Tile(1, 0).view!);
         Assert.NotSame(ground.actionFlag, wall.actionFlag);
         Assert.True(ground.actionFlag.transform.IsChildOf(f.Tile(0, 0).transform));
+        var terrain = f.map.mapTileCtrl.terrainMap!;
         Assert.Equal(new[] { "Terrain_Ground", "Terrain_Wall", "Terrain_Swamp" },
-            new[] { ground, wall, swamp }.Select(v => v.terrain.sprite!.name));
-        Assert.Equal(SRSortingLayers.MapTerrainMap.name, ground.terrain.sortingLayerName);
+            Enumerable.Range(0, 3).Select(x => terrain.GetTile(new Point(x, 0))!.name));
+        Assert.Equal(3, terrain.tileCount);
+        Assert.Equal(SRSortingLayers.MapTerrainMap.name, terrain.sortingLayerName);
         Assert.Equal(SRSortingLayers.MapTileActionFlag.name, ground.actionFlag.sortingLayerName);
         Assert.Equal(SRSortingLayers.MapTilePathFlag.name, ground.pathFlag.sortingLayerName);
         Assert.Equal(SRSortingLayers.MapDisableVisibleFlag.name, ground.disableVisibleFlag.sortingLayerName);
         ground.ShowMovableFlag();
         Assert.False(wall.actionFlag.enabled);
-        Assert.True(ground.terrain.isVisible);
+        Assert.True(terrain.isVisible);
     }
 
     [Fact]
@@ -222,7 +224,7 @@ public sealed class MapInteractiveTileTests
 
         public FixtureWithOrigin(string grid, int x, int y)
         {
-            var json = "{\"origin\":[" + x + "," + y + "],\"factions\":[{\"tag\":\"Camp_Hero\"}]}";
+            var json = "{\"origin\":[" + x + "," + y + "],\"factions\":[{\"tag\":\"Camp_Hero\"},{\"tag\":\"Camp_Enemy\"}]}";
             ctrl = StageMapLoader.Parse(grid, "g.grid", json, "g.json", MapFixture.FindRecord)!.mapTileCtrl;
             ctrl.Init().InitMapTiles(null, null);
         }

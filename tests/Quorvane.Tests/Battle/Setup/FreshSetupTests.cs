@@ -28,7 +28,7 @@ public class FreshSetupTests
         Assert.Same(f['A'], f.Tile(0, 0).charaBase);
         Assert.Same(f['z'], f.Tile(10, 0).charaBase);
         Assert.Equal(2, f['z'].hp);
-        Assert.IsType<BattleFixture.ZombieAI>(f['z'].aiExecuter);
+        Assert.IsType<AIZombieBehaviour>(f['z'].aiExecuter);
 
         foreach (char mark in "DEFGHIJ")
         {

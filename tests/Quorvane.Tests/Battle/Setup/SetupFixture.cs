@@ -70,7 +70,6 @@ public sealed class SetupFixture : IDisposable
         }
         charDataCtrl = new SceneObject("CharacterData").AddComponent<CharacterDataController>();
         foreach (var name in recordTexts.Keys) charDataCtrl.datas.Add(FindRecord(name)!);
-        CharacterBase.zombieAIMaker = obj => obj.AddComponent<BattleFixture.ZombieAI>();
         stage = new FakeStage(map.campGroups, map.mapTileCtrl);
         var unitsRoot = map.units[0].unit.transform.parent!.gameObject;
         roster = unitsRoot.AddComponent<CharacterRosterController>().Init(stage, charDataCtrl);
@@ -98,7 +97,7 @@ public sealed class SetupFixture : IDisposable
 
     public CharacterView DrawnView(char mark) => (CharacterView)unitByMark[mark].view!;
 
-    public BattleFixture.ZombieAI AI(char mark) => (BattleFixture.ZombieAI)unitByMark[mark].aiExecuter!;
+    public AIZombieBehaviour AI(char mark) => (AIZombieBehaviour)unitByMark[mark].aiExecuter!;
 
     public MapInteractiveTile Tile(int x, int y) =>
         MapTileIndex.current.GetTileAt(new Microsoft.Xna.Framework.Point(x, y)) ?? throw new ArgumentException($"No tile at {x},{y}");
@@ -152,7 +151,6 @@ public sealed class SetupFixture : IDisposable
 
     public void Dispose()
     {
-        CharacterBase.zombieAIMaker = null;
         CharacterBase.ClearServices();
         host.Dispose();
     }

@@ -27,7 +27,7 @@ public sealed class BattleFixture : IDisposable
             var unit = map.Unit(mark);
             unit.gameObject.name = mark.ToString();
             views[mark] = RecordingView.Attach(unit, log);
-            if (unit.IsZombie()) unit.aiExecuter = unit.gameObject.AddComponent<ZombieAI>();
+            if (unit.IsZombie()) unit.aiExecuter = unit.gameObject.AddComponent<AIZombieBehaviour>();
             unit.SetVisualPosition(unit.locationMapTile);
         }
         services = new FakeServices(log);
@@ -52,7 +52,7 @@ public sealed class BattleFixture : IDisposable
 
     public MapInteractiveTile Tile(int x, int y) => map.Tile(x, y);
 
-    public ZombieAI AI(char mark) => (ZombieAI)map.Unit(mark).aiExecuter!;
+    public AIZombieBehaviour AI(char mark) => (AIZombieBehaviour)map.Unit(mark).aiExecuter!;
 
     /// <summary>Each step as "Name duration rate": the routine's method name, the duration it was added with, its wait rate.</summary>
     public static List<string> Steps(VisualActionsCommand cmd)
@@ -93,17 +93,6 @@ public sealed class BattleFixture : IDisposable
     {
         CharacterBase.ClearServices();
         map.Dispose();
-    }
-
-    /// <summary>The zombie AI's targets, nothing more.</summary>
-    public sealed class ZombieAI : Component, IZombieAI
-    {
-        public ITraceable? traceObject { get; set; }
-        public ITraceable? huntObject { get; set; }
-        public string groupKey { get; set; } = "";
-        public void ExecuteAI() { }
-        public void StopAI() { }
-        public bool IsAIExecuting() => false;
     }
 
     public sealed class FakeServices : IBattleEffects, IBattleAudio, ICameraShake, IStageMenu, IDieStories, IBattleAchievements, IAISharedBoard
