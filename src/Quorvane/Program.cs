@@ -36,6 +36,9 @@ public static class Program
             // The root object's set-up applies the screen resolution, which needs the open window: the boot scene
             // is composed when the first frame begins, once the window is there.
             else kernel.beforeFirstFrame += ComposeBootScene;
+            // "--ui-preview NAME [--language CODE]" shows one shared UI piece over whatever the scene shows.
+            var preview = ArgumentAfter(args, "--ui-preview");
+            if (preview != null) kernel.beforeFirstFrame += () => UIPreview.Compose(preview, ArgumentAfter(args, "--language"));
         }, content);
     }
 
