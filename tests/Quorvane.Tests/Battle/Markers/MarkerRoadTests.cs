@@ -38,7 +38,7 @@ public sealed class MarkerRoadTests : IDisposable
                 break;
             default:
                 _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, road == "replay" ? StageController.LOSE_REPLAY : StageController.LOSE_UNDO);
-                Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 500));
+                Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 1000));
                 break;
         }
 

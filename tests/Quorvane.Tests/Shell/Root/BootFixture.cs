@@ -171,13 +171,29 @@ public sealed class BootFixture : IDisposable
         return StageController.currentStageCtrl!;
     }
 
-    /// <summary>New game from the main menu into the tutorial, screen faded back in.</summary>
+    /// <summary>New game from the main menu into the tutorial's first player round, screen faded back in.</summary>
     public StageController StartNewGameIntoTutorial()
     {
         mainMenu.OnStartClick();
         var stage = WaitForStage(ConstValue.STAGE_TUTORIAL);
-        Run(1.2f);
+        PlayIntoFirstRound(stage);
         return stage;
+    }
+
+    /// <summary>
+    /// Past the stage's entry: the title banner, then the click that puts the condition panels back, until the first
+    /// player round is open to the player.
+    /// </summary>
+    public void PlayIntoFirstRound(StageController stage)
+    {
+        Assert.True(host.StepUntil(() => stage.isSetUp, 500), "the stage was never set up");
+        Run(2.5f);
+        input.MoveTo(new Vector2(4, 700));
+        input.PressMouse();
+        Frame();
+        input.ReleaseMouse();
+        Assert.True(host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 500),
+            "the first player round never opened; state " + stage.state);
     }
 
     internal static void ResetSingletons()

@@ -58,7 +58,7 @@ public sealed class FailureRoadTests : IDisposable
         main.saveManager.playerInfo!.survivalDay = 5;
         _boot.log.Clear();
 
-        stage.Win();
+        main.CompleteStage(stage);
         _boot.Run(1.5f);
 
         Assert.Contains("[MainCtrl] CompleteStage Validate NextStage Fail: " + next, _boot.Errors());
@@ -75,7 +75,7 @@ public sealed class FailureRoadTests : IDisposable
         var stage = _boot.StartNewGameIntoTutorial();
         _boot.log.Clear();
 
-        stage.Win();
+        main.CompleteStage(stage);
         main.stageManager.currentStage = null;
         _boot.Run(1.5f);
 

@@ -43,7 +43,7 @@ public sealed class ScreenTests : IDisposable
         var stage = _boot.StartNewGameIntoTutorial();
         _boot.log.Clear();
 
-        stage.Win();
+        main.CompleteStage(stage);
         _boot.Run(0.5f);
         var bg = _boot.uiRoot.uiBackgound;
         Assert.True(bg.enabled);

@@ -1,0 +1,78 @@
+using Quorvane.Engine;
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>
+/// Builds a stage scene: the stage object with its controller, and under it the map, units, rules and components of
+/// the stage's file with the unit roster and the story holder. A stage row without a stage file of its own gets an
+/// empty map with the four factions, so that its rounds still go round.
+/// </summary>
+public static class StageScene
+{
+    private const string TAG = "[StageScene] ";
+    public const string ROOT_NAME = "StageController";
+
+    /// <summary>The folder the game's stage files are read from.</summary>
+    public static string stagesFolder => Path.Combine(Application.contentPath, "stages");
+
+    public static bool HasStageFile(string stageName) =>
+        SafePath.IsPlainName(stageName) && File.Exists(Path.Combine(stagesFolder, stageName + StageMapLoader.GRID_EXTENSION));
+
+    /// <summary>
+    /// Composes the stage of that name into the scene being built. A stage file that is refused leaves the stage
+    /// without a map, logged; the stage still starts so the player is not left on a black screen.
+    /// </summary>
+    public static StageController Compose(string stageName)
+    {
+        var root = new SceneObject(ROOT_NAME);
+        // Built inactive, so the controller wakes with its level set.
+        root.SetActive(false);
+        var stage = root.AddComponent<StageController>();
+        StageMap? map = null;
+        if (HasStageFile(stageName))
+        {
+            string records = CharacterDataLoader.defaultFolder;
+            map = StageMapLoader.Load(stagesFolder, stageName, name => CharacterDataLoader.Load(records, name), root.transform);
+            if (map == null) Log.Error(TAG + "The stage file of " + stageName + " was refused; the stage has no map", stage);
+        }
+        else Log.Warning(TAG + "No stage file for " + stageName + ": the stage has no map", stage);
+        Fill(stage, map);
+        root.SetActive(true);
+        return stage;
+    }
+
+    /// <summary>Hands the stage what its file built: the level fields of the controller.</summary>
+    public static void Fill(StageController stage, StageMap? map)
+    {
+        var root = stage.gameObject;
+        var story = new SceneObject("Storys", root.transform).AddComponent<StoryController>();
+        stage.storyCtrl = story;
+        if (map == null)
+        {
+            stage.stageCampGroups = DefaultFactions();
+            return;
+        }
+        story.storyName = map.story;
+        stage.mapTileCtrl = map.mapTileCtrl;
+        stage.stageCampGroups = map.campGroups;
+        stage.charaCtrl = (map.unitsRoot ?? map.root).AddComponent<CharacterRosterController>();
+        stage.isFinalStage = map.isFinalStage;
+        stage.startGameView = map.startGameView;
+        stage.victoryCondition = map.victoryCondition;
+        stage.victoryText = map.victoryTexts;
+        stage.loseCondition = map.loseCondition;
+        stage.loseText = map.loseTexts;
+    }
+
+    /// <summary>Heroes, zombies, NPCs and the map objects, which never take a round.</summary>
+    public static CampGroupList DefaultFactions()
+    {
+        var list = new CampGroupList();
+        list.Add(new CampGroup { tag = CharacterData.TAG_HERO });
+        list.Add(new CampGroup { tag = CharacterData.TAG_ENEMY });
+        list.Add(new CampGroup { tag = CharacterData.TAG_NPC });
+        list.Add(new CampGroup { tag = CharacterData.TAG_ITEM, skipExecuteRound = true });
+        return list;
+    }
+}
