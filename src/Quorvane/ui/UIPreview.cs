@@ -11,7 +11,8 @@ namespace Quorvane;
 /// </summary>
 public sealed class UIPreview : Component, IUpdate
 {
-    public const int SETTLE_FRAMES = 20;
+    // Past the stage title banner a stage shows when it starts, which would take the banner view over.
+    public const int SETTLE_FRAMES = 150;
 
     /// <summary>The pieces it shows, by name.</summary>
     public static readonly string[] NAMES =
