@@ -113,11 +113,14 @@ public static class StagePlay
         var taps = new List<string>();
         foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (part == SWITCH_TAP || part == END_ROUND_TAP || TryCell(part, out _)) taps.Add(part);
+            if (IsTap(part)) taps.Add(part);
             else Log.Error(TAG + "Not a tap: " + part);
         }
         return taps;
     }
+
+    /// <summary>Whether a piece of a tap script is a tap: "x,y", the switch or the end-round mark.</summary>
+    public static bool IsTap(string part) => part == SWITCH_TAP || part == END_ROUND_TAP || TryCell(part, out _);
 
     private static bool TryCell(string text, out Point cell)
     {

@@ -6,5 +6,8 @@ namespace Quorvane;
 /// </summary>
 internal static class StageKindCatalog
 {
-    internal static void RegisterAll() { }
+    internal static void RegisterAll()
+    {
+        StageRuleKinds.Register(StageKinds.rules);
+    }
 }

@@ -44,6 +44,7 @@ public sealed class StageKindCheck
     public StageKindEntry? ReadChild(JsonElement element, string field, int index)
     {
         string childWhere = where + " " + field + "[" + index + "]";
+        if (registry == StageKinds.rules) return plan.ReadRuleNode(element, childWhere);
         return registry.Read(element, childWhere, new StageKindCheck(plan, registry, childWhere, ""));
     }
 }
