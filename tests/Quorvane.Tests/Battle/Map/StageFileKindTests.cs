@@ -142,9 +142,9 @@ public sealed class StageFileKindTests : IDisposable
     public static TheoryData<string, string, string> BadFiles => new()
     {
         // Kinds: an unknown type, a misspelt setting, a kind's own check, a missing or repeated name.
-        { ".", "{\"victory\":{\"type\":\"Reach\"}," + FACTIONS + "}", "Stage_Test.json victory: no rule kind \"Reach\" (known: Asked, Group)" },
+        { ".", "{\"victory\":{\"type\":\"Reach\"}," + FACTIONS + "}", "Stage_Test.json victory: no rule kind \"Reach\" (known: {rules})" },
         { ".", "{\"victory\":{\"type\":\"Group\",\"children\":[{\"type\":\"Nope\"}]}," + FACTIONS + "}",
-            "Stage_Test.json victory children[0]: no rule kind \"Nope\" (known: Asked, Group)" },
+            "Stage_Test.json victory children[0]: no rule kind \"Nope\" (known: {rules})" },
         { ".", "{\"lose\":{\"type\":\"Asked\",\"anser\":true}," + FACTIONS + "}",
             "Stage_Test.json lose: The JSON property 'anser' could not be mapped to any .NET member contained in type 'Quorvane.Tests.Stage.Flow.AskedRuleKind+Settings'." },
         { ".", "{\"components\":[{\"type\":\"Recorder\",\"name\":\"R\",\"holdFrames\":-1}]," + FACTIONS + "}",
@@ -202,6 +202,8 @@ public sealed class StageFileKindTests : IDisposable
     [MemberData(nameof(BadFiles))]
     public void ABadFileIsRefusedWithOneErrorNamingFileAndEntry(string grid, string json, string expected)
     {
+        // The game's own rule kinds are known too.
+        expected = expected.Replace("{rules}", string.Join(", ", StageKinds.rules.types.Order(StringComparer.Ordinal)), StringComparison.Ordinal);
         using var cap = Log.Capture();
         var (map, errors) = Load(grid, json);
         Assert.Null(map);

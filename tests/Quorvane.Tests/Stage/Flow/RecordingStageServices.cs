@@ -30,7 +30,11 @@ public sealed class RecordingProgress : IStageProgressController
     public void UpdateUndoCooldownTimer() { }
     public bool CanUndoByTimer() => true;
     public void ReloadSaveFileToCurresntAction() => rec.Add("Progress.Reload");
-    public void UndoGameOverProgress() => rec.Add("Progress.UndoGameOverProgress");
+    public bool UndoGameOverProgress()
+    {
+        rec.Add("Progress.UndoGameOverProgress");
+        return true;
+    }
 }
 
 public sealed class RecordingEvents : IStageEventsController
