@@ -24,6 +24,8 @@ public sealed class GameCommandLine
             --whole-map         with --battle-play: frame the whole map
           --battle-sample       watch a scripted fight on a sample map
           --ui-sample           show the UI toolkit's sample screen (every control, the seven languages)
+          --ui-preview NAME     show one shared UI piece over the rest (pricebox, sidemenu, banner-victory...)
+            --language CODE     with --ui-preview: in that language (EN, TW, CN, ES, JP, RU, DE)
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG file when the game exits
           --window WxH          open the window at that size (such as 1920x1080)
@@ -34,6 +36,12 @@ public sealed class GameCommandLine
         """;
 
     public const string STAGES_FOLDER = "stages";
+
+    private static readonly string[] LANGUAGES =
+    {
+        ConstValue.LANGUAGE_EN, ConstValue.LANGUAGE_TW, ConstValue.LANGUAGE_CN, ConstValue.LANGUAGE_ES,
+        ConstValue.LANGUAGE_JP, ConstValue.LANGUAGE_RU, ConstValue.LANGUAGE_DE,
+    };
 
     /// <summary>What the run shows instead of the game.</summary>
     public enum Screen { Game, BattlePlay, BattleSample, UISample }
@@ -46,6 +54,10 @@ public sealed class GameCommandLine
     public List<string>? taps { get; private set; }
     /// <summary>The battle play frames the whole map.</summary>
     public bool wholeMap { get; private set; }
+    /// <summary>The shared UI piece to show over the rest, or none.</summary>
+    public string? uiPreview { get; private set; }
+    /// <summary>The language of the preview; the current one when none was given.</summary>
+    public string? language { get; private set; }
     /// <summary>What is wrong with the command line, one message each.</summary>
     public List<string> errors { get; } = new();
 
@@ -77,6 +89,14 @@ public sealed class GameCommandLine
                     }
                     else line.errors.Add("--stage needs a stage name, such as --stage Stage_BattleSample.");
                     break;
+                case "--ui-preview":
+                    if (ValueAfter(args, ref i) is { } preview && Array.IndexOf(UIPreview.NAMES, preview) >= 0) line.uiPreview = preview;
+                    else line.errors.Add("--ui-preview needs one of: " + string.Join(", ", UIPreview.NAMES) + ".");
+                    break;
+                case "--language":
+                    if (ValueAfter(args, ref i) is { } language && Array.IndexOf(LANGUAGES, language) >= 0) line.language = language;
+                    else line.errors.Add("--language needs one of: " + string.Join(", ", LANGUAGES) + ".");
+                    break;
                 case "--whole-map":
                     line.wholeMap = true;
                     break;
@@ -98,6 +118,7 @@ public sealed class GameCommandLine
             if (line.wholeMap) line.errors.Add("--whole-map goes with --battle-play.");
         }
         else if (line._stageGiven && stagesFolder != null) line.CheckStage(stagesFolder);
+        if (line.language != null && line.uiPreview == null) line.errors.Add("--language goes with --ui-preview.");
         return line;
     }
 

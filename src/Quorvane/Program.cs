@@ -50,6 +50,8 @@ public static class Program
                 // scene is composed when the first frame begins, once the window is there.
                 default: kernel.beforeFirstFrame += ComposeBootScene; break;
             }
+            // One shared UI piece over whatever the run shows, once it has settled.
+            if (line.uiPreview != null) kernel.beforeFirstFrame += () => UIPreview.Compose(line.uiPreview, line.language);
         }, content);
     }
 

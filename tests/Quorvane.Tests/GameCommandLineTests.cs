@@ -31,6 +31,11 @@ public sealed class GameCommandLineTests : IDisposable
         { "--whole-map", "", "--whole-map goes with --battle-play." },
         { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, S or F)." },
         { "--battle-play --ui-sample", "", "--ui-sample cannot go with another of --battle-play, --battle-sample and --ui-sample." },
+        { "--battle-play --ui-preview pricebox --language RU", "BattlePlay " + StagePlay.DEFAULT_STAGE + " - pricebox RU", "" },
+        { "--ui-preview sidemenu", "Game " + StagePlay.DEFAULT_STAGE + " - sidemenu", "" },
+        { "--ui-preview nothing", "", "--ui-preview needs one of: " + string.Join(", ", UIPreview.NAMES) + "." },
+        { "--ui-preview banner-hero --language XX", "", "--language needs one of: EN, TW, CN, ES, JP, RU, DE." },
+        { "--language DE", "", "--language goes with --ui-preview." },
     };
 
     [Theory]
@@ -46,7 +51,8 @@ public sealed class GameCommandLineTests : IDisposable
         }
         Assert.Empty(line.errors);
         Assert.Equal(chosen, line.screen + " " + line.stage + " " + (line.taps == null ? "-" : string.Join(" ", line.taps))
-            + (line.wholeMap ? " whole" : ""));
+            + (line.wholeMap ? " whole" : "") + (line.uiPreview == null ? "" : " " + line.uiPreview)
+            + (line.language == null ? "" : " " + line.language));
     }
 
     [Theory]
@@ -55,7 +61,7 @@ public sealed class GameCommandLineTests : IDisposable
     public void HelpListsEveryFlag(string flag)
     {
         Assert.True(GameCommandLine.Parse(new[] { "--frobnicate", flag }, _stages).help);
-        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--whole-map", "--battle-sample", "--ui-sample", "--frames", "--screenshot", "--window", "--frame-probe", "--help" })
+        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--whole-map", "--battle-sample", "--ui-sample", "--ui-preview", "--language", "--frames", "--screenshot", "--window", "--frame-probe", "--help" })
             Assert.Contains(listed, GameCommandLine.HELP);
     }
 }

@@ -81,8 +81,7 @@ public sealed partial class StageController
     /// <summary>The game-over offer; until its message box exists it answers <see cref="gameOverChoice"/> at once.</summary>
     public void CheckUndoLastRoundOnGameOver(Action<bool> callback)
     {
-        if (gameOverChoice) progressCtrl.UndoGameOverProgress();
-        callback(gameOverChoice);
+        callback(gameOverChoice && progressCtrl.UndoGameOverProgress());
     }
 
     /// <summary>Heroes and NPCs that are present, valid and not dead (escaped ones count).</summary>

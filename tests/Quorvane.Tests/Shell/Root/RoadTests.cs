@@ -286,7 +286,11 @@ public sealed class RoadTests : IDisposable
         _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE_UNDO);
         Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 1000));
 
-        Assert.Empty(_boot.StoreWrites());
+        // The lost round's start becomes the stored action snapshot, and the reloaded stage resumes from it.
+        Assert.Equal(new[] { "SaveFile: ActionProgress" }, _boot.StoreWrites());
         Assert.Equal(new[] { ConstValue.STAGE_TUTORIAL }, _boot.StageScenes());
+        var reloaded = StageController.currentStageCtrl!;
+        Assert.True(_boot.host.StepUntil(() => reloaded.isSetUp, 500));
+        Assert.Equal((1, false), (reloaded.currentRound, reloaded.isNewRound));
     }
 }

@@ -244,7 +244,7 @@ public static class StageMapLoader
         Dictionary<Point, MapInteractiveTile> tileByCell, List<Action> links)
     {
         if (entry == null) return null;
-        var host = new SceneObject(objectName, map.root.transform);
+        var host = new SceneObject(entry.name.Length > 0 ? entry.name : objectName, map.root.transform);
         var built = entry.kind.BuildEntry(entry.settings, new StageKindBuild(host, map, tileByCell, links));
         if (built is VictoryCondition rule) return rule;
         Log.Error(TAG + entry.where + ": the rule kind " + entry.kind.type + " built no rule");
