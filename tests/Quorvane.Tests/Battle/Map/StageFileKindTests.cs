@@ -185,7 +185,7 @@ public sealed class StageFileKindTests : IDisposable
         { ".", "{\"cameraRange\":null," + FACTIONS + "}", "Stage_Test.json: cameraRange is a list, not null" },
         { ".", "{\"components\":null," + FACTIONS + "}", "Stage_Test.json: components is a list, not null" },
         { "A", "{\"units\":[{\"mark\":\"A\",\"key\":0,\"record\":\"Hero\",\"ai\":\"Sleepy\"}]," + FACTIONS + "}",
-            "Stage_Test.json unit 'A' (key 0) ai \"Sleepy\": no AI kind \"Sleepy\" (known: Recording)" },
+            "Stage_Test.json unit 'A' (key 0) ai \"Sleepy\": no AI kind \"Sleepy\" (known: {ais})" },
         { "A", "{\"units\":[{\"mark\":\"A\",\"key\":0,\"record\":\"Hero\",\"skin\":-1}]," + FACTIONS + "}",
             "Stage_Test.json units[0] (mark 'A'): skin -1 is not 0 or more" },
         { ".", "{\"terrain\":{\"!\":{\"cost\":2147483647}}," + FACTIONS + "}", "Stage_Test.json terrain \"!\": cost 2147483647 is not 0 to 99" },
@@ -202,8 +202,9 @@ public sealed class StageFileKindTests : IDisposable
     [MemberData(nameof(BadFiles))]
     public void ABadFileIsRefusedWithOneErrorNamingFileAndEntry(string grid, string json, string expected)
     {
-        // The game's own rule kinds are known too.
-        expected = expected.Replace("{rules}", string.Join(", ", StageKinds.rules.types.Order(StringComparer.Ordinal)), StringComparison.Ordinal);
+        // The game's own kinds are known too.
+        expected = expected.Replace("{rules}", string.Join(", ", StageKinds.rules.types.Order(StringComparer.Ordinal)), StringComparison.Ordinal)
+            .Replace("{ais}", string.Join(", ", StageKinds.ais.types.Order(StringComparer.Ordinal)), StringComparison.Ordinal);
         using var cap = Log.Capture();
         var (map, errors) = Load(grid, json);
         Assert.Null(map);
