@@ -47,8 +47,8 @@ public sealed class StageRoundTests : IDisposable
         // Each computer unit acts in its own faction's round, bound to the stage first and stopped after.
         Assert.Equal(new[]
         {
-            "EnemyRound_Enter", "AI.Zombie_30.Init", "AI.Zombie_30.ExecuteAI", "AI.Zombie_30.StopAI",
-            "NpcRound_Enter", "NpcRound_EnterEnd", "AI.Npc_40.Init", "AI.Npc_40.ExecuteAI", "AI.Npc_40.StopAI", "PlayerRound_Enter",
+            "EnemyRound_Enter", "AI.Zombie_30.Init", "AI.Zombie_30.ExecuteAI at 1", "AI.Zombie_30.StopAI",
+            "NpcRound_Enter", "NpcRound_EnterEnd", "AI.Npc_40.Init", "AI.Npc_40.ExecuteAI at 1", "AI.Npc_40.StopAI", "PlayerRound_Enter",
         }, f.rec.Only("EnemyRound_Enter", "NpcRound_Enter", "PlayerRound_Enter", "AI.").Skip(1).Take(10));
         Assert.Empty(f.boot.Errors());
     }
@@ -115,6 +115,19 @@ public sealed class StageRoundTests : IDisposable
 
         Assert.Equal(new[] { "Watcher.RoundEnter gates=False", "Watcher.RoundEnter done", "PlayerRound_End", "EnemyRound_Enter" },
             f.rec.Only("Watcher.RoundEnter", "PlayerRound_End", "EnemyRound_Enter"));
+    }
+
+    [Fact]
+    public void WithAIFastForwardOnComputerRoundsRunAtDoubleSpeedAndThePlayerRoundAtNormalSpeed()
+    {
+        LoadFourFactions();
+        f.boot.main.saveManager.optionInfo!.isSpeedAITimeScale = true;
+        f.IntoFirstRound();
+        Assert.Equal(1f, Time.timeScale);
+        EndRoundAndWait();
+
+        Assert.Equal(new[] { "AI.Zombie_30.ExecuteAI at 2", "AI.Npc_40.ExecuteAI at 2" }, f.rec.Only("AI.").Where(c => c.Contains("ExecuteAI", StringComparison.Ordinal)));
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]
