@@ -207,14 +207,20 @@ public sealed class BootFixture : IDisposable
     /// </summary>
     public void PlayIntoFirstRound(StageController stage)
     {
+        PlayIntoFirstRoundStart(stage);
+        Assert.True(host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 500),
+            "the first player round never opened; state " + stage.state);
+    }
+
+    /// <summary>Past the title banner and the click that puts the condition panels back; the first round then starts.</summary>
+    public void PlayIntoFirstRoundStart(StageController stage)
+    {
         Assert.True(host.StepUntil(() => stage.isSetUp, 500), "the stage was never set up");
         Run(2.5f);
         input.MoveTo(new Vector2(4, 700));
         input.PressMouse();
         Frame();
         input.ReleaseMouse();
-        Assert.True(host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 500),
-            "the first player round never opened; state " + stage.state);
     }
 
     internal static void ResetSingletons()

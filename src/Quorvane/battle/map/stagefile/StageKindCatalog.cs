@@ -9,5 +9,6 @@ internal static class StageKindCatalog
     internal static void RegisterAll()
     {
         StageRuleKinds.Register(StageKinds.rules);
+        StageAIKinds.Register(StageKinds.ais);
     }
 }
