@@ -18,6 +18,8 @@ public interface IUIRootControlller
     UIOwnCoinController uiOwnCoinCtrl { get; }
     IUIDifficultController uiDifficultCtrl { get; }
     UIStoreController uiStoreCtrl { get; }
+    IUINewItemController uiNewItemCtrl { get; }
+    IUIInventoryController uiInventoryCtrl { get; }
 
     /// <summary>The dialogue box every story binds.</summary>
     IUIDialogView uiDialog { get; }
