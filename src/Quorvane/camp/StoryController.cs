@@ -14,6 +14,14 @@ public sealed class StoryController : Component, IStoryController
 
     public bool speedStory { get; private set; }
 
+    /// <summary>The story holder of a stage, on an object of its own under <paramref name="parent"/>.</summary>
+    public static StoryController Create(Transform parent, string storyName)
+    {
+        var holder = new SceneObject("Storys", parent).AddComponent<StoryController>();
+        holder.storyName = storyName;
+        return holder;
+    }
+
     public void Init() { }
 
     public bool HasStageEntry() => false;
