@@ -19,6 +19,11 @@ public interface IUIRootControlller
     IUIDifficultController uiDifficultCtrl { get; }
     UIStoreController uiStoreCtrl { get; }
 
+    /// <summary>The new-item popups and the item picture beside the dialogue.</summary>
+    IUINewItemController uiNewItemCtrl { get; }
+
+    IUINewMapPointController uiNewMapPointCtrl { get; }
+
     /// <summary>The dialogue box every story binds.</summary>
     IUIDialogView uiDialog { get; }
 

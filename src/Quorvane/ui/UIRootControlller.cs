@@ -243,4 +243,8 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     UIStoreController IUIRootControlller.uiStoreCtrl => uiStoreCtrl;
     HotkeyInvoker IUIRootControlller.hotkeyInvoker => hotkeyInvoker;
     IUIDialogView IUIRootControlller.uiDialog => uiDialog;
+
+    IUINewItemController IUIRootControlller.uiNewItemCtrl => uiNewItemCtrl;
+
+    IUINewMapPointController IUIRootControlller.uiNewMapPointCtrl => uiNewMapPointCtrl;
 }
