@@ -1,11 +1,10 @@
 using System.Collections;
-using Quorvane.Engine;
 
 namespace Quorvane;
 
 /// <summary>
-/// The new-item and item-detail popups. The UI root makes it at start-up; its screen is not built yet, so it shows
-/// nothing: a popup sequence only waits its delay and ends.
+/// The new-item and item-detail popups. The UI root makes it at start-up; until its screen is built it shows no
+/// popup, so the sequence after a pick-up ends at once, and no item picture shows beside the dialogue.
 /// </summary>
 public sealed class UINewItemController : IUINewItemController
 {
@@ -13,12 +12,12 @@ public sealed class UINewItemController : IUINewItemController
 
     public UINewItemController(UIRootControlller uiRoot) => uiRootCtrl = uiRoot;
 
-    public bool HasNewItemProcess(List<CollectionType> gotCollections) => gotCollections.Count > 0;
+    public bool HasNewItemProcess(List<CollectionType> gotCollections) => gotCollections != null && gotCollections.Count > 0;
 
     public IEnumerator PlayNewItemProcess(List<CollectionType> gotCollections, float delay, Action? onEnd)
     {
-        if (delay > 0f) yield return new WaitForSeconds(delay);
         onEnd?.Invoke();
+        yield break;
     }
 
     public void ShowForDialog(CollectionType collectionType) { }

@@ -35,6 +35,9 @@ public interface IStageProgressController
     /// <summary>Reads the stored action snapshot again (the developer page).</summary>
     void ReloadSaveFileToCurresntAction();
 
-    /// <summary>Makes this round's start the stored action snapshot, for the shell's reload after a lost stage.</summary>
-    void UndoGameOverProgress();
+    /// <summary>
+    /// Makes this round's start the stored action snapshot, for the shell's reload after a lost stage; false, with
+    /// nothing changed or stored, when there is no snapshot of this round's start to go back to.
+    /// </summary>
+    bool UndoGameOverProgress();
 }

@@ -34,15 +34,8 @@ public static class StagePlay
         Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder);
         Log.Info(TAG + "Records of this play go to " + folder);
         var main = BootScene.Compose();
-        var table = main.stageManager.stageSettingDB;
-        if (table != null && table.GetData(stageName) == null)
-            (table.datas ??= new List<StageSettingData>()).Add(new StageSettingData { sceneName = stageName, isGameStage = true });
+        Prepare(main, stageName, HeroRecords(stageName));
         StageScenes.RegisterStage(stageName);
-        var player = main.saveManager.playerInfo ??= main.saveManager.LoadPlayerInfo();
-        player.InitPlayerInfo();
-        var heroes = HeroRecords(stageName);
-        foreach (var hero in heroes) player.AddCharacter(hero);
-        if (heroes.Count > 0) player.UpdateExplorers(heroes.ConvertAll(h => h.ToString()));
         main.LoadingStage(stageName);
         if (scriptedTaps != null && scriptedTaps.Count > 0) main.StartRoutine(PlayTaps(scriptedTaps));
         if (wholeMap) main.StartRoutine(FrameWholeMap(main.camCtrl));
@@ -69,6 +62,21 @@ public static class StagePlay
         float aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
         vcm.orthographicSize = MathF.Max(vcm.orthographicSize, MathF.Max(maxY - minY + 1f, (maxX - minX + 1f) / aspect) / 2f);
         camCtrl.SetVCMPostion(new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f));
+    }
+
+    /// <summary>
+    /// Makes the stage loadable outside the campaign (a stage row of its own when the table has none) and starts a new
+    /// game whose explorers are the given heroes, in order.
+    /// </summary>
+    public static void Prepare(MainController main, string stageName, List<CharacterDataKey> heroes)
+    {
+        var table = main.stageManager.stageSettingDB;
+        if (table != null && table.GetData(stageName) == null)
+            (table.datas ??= new List<StageSettingData>()).Add(new StageSettingData { sceneName = stageName, isGameStage = true });
+        var player = main.saveManager.playerInfo ??= main.saveManager.LoadPlayerInfo();
+        player.InitPlayerInfo();
+        foreach (var hero in heroes) player.AddCharacter(hero);
+        if (heroes.Count > 0) player.UpdateExplorers(heroes.ConvertAll(h => h.ToString()));
     }
 
     /// <summary>The heroes of the file's hero slots, in key order.</summary>
@@ -105,11 +113,14 @@ public static class StagePlay
         var taps = new List<string>();
         foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (part == SWITCH_TAP || part == END_ROUND_TAP || TryCell(part, out _)) taps.Add(part);
+            if (IsTap(part)) taps.Add(part);
             else Log.Error(TAG + "Not a tap: " + part);
         }
         return taps;
     }
+
+    /// <summary>Whether a piece of a tap script is a tap: "x,y", the switch or the end-round mark.</summary>
+    public static bool IsTap(string part) => part == SWITCH_TAP || part == END_ROUND_TAP || TryCell(part, out _);
 
     private static bool TryCell(string text, out Point cell)
     {

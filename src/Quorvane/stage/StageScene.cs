@@ -25,19 +25,32 @@ public static class StageScene
     /// </summary>
     public static StageController Compose(string stageName)
     {
+        if (!HasStageFile(stageName))
+        {
+            Log.Warning(TAG + "No stage file for " + stageName + ": the stage has no map");
+            return Compose(stageName, _ => null);
+        }
+        string records = CharacterDataLoader.defaultFolder;
+        return Compose(stageName, parent =>
+        {
+            var map = StageMapLoader.Load(stagesFolder, stageName, name => CharacterDataLoader.Load(records, name), parent);
+            if (map == null) Log.Error(TAG + "The stage file of " + stageName + " was refused; the stage has no map");
+            return map;
+        });
+    }
+
+    /// <summary>
+    /// Composes a stage whose map <paramref name="buildMap"/> builds under the given parent; <paramref name="configure"/>
+    /// may replace the controller's own services before it wakes (tests hand in their own).
+    /// </summary>
+    public static StageController Compose(string stageName, Func<Transform, StageMap?> buildMap, Action<StageController>? configure = null)
+    {
         var root = new SceneObject(ROOT_NAME);
         // Built inactive, so the controller wakes with its level set.
         root.SetActive(false);
         var stage = root.AddComponent<StageController>();
-        StageMap? map = null;
-        if (HasStageFile(stageName))
-        {
-            string records = CharacterDataLoader.defaultFolder;
-            map = StageMapLoader.Load(stagesFolder, stageName, name => CharacterDataLoader.Load(records, name), root.transform);
-            if (map == null) Log.Error(TAG + "The stage file of " + stageName + " was refused; the stage has no map", stage);
-        }
-        else Log.Warning(TAG + "No stage file for " + stageName + ": the stage has no map", stage);
-        Fill(stage, map);
+        Fill(stage, buildMap(root.transform));
+        configure?.Invoke(stage);
         root.SetActive(true);
         return stage;
     }
@@ -45,15 +58,12 @@ public static class StageScene
     /// <summary>Hands the stage what its file built: the level fields of the controller.</summary>
     public static void Fill(StageController stage, StageMap? map)
     {
-        var root = stage.gameObject;
-        var story = new SceneObject("Storys", root.transform).AddComponent<StoryController>();
-        stage.storyCtrl = story;
+        stage.storyCtrl = StoryController.Create(stage.transform, map?.story ?? "");
         if (map == null)
         {
             stage.stageCampGroups = DefaultFactions();
             return;
         }
-        story.storyName = map.story;
         stage.mapTileCtrl = map.mapTileCtrl;
         stage.stageCampGroups = map.campGroups;
         stage.charaCtrl = (map.unitsRoot ?? map.root).AddComponent<CharacterRosterController>();

@@ -129,7 +129,7 @@ public sealed class UINotificationControllerTests : IDisposable
         if (price)
         {
             Assert.Equal(red ? UIColors.red : UIColors.yellow, view.costCoinCnt.views[0]!.color);
-            Assert.Equal("imgNumOutline_3", view.costCoinCnt.views[0]!.sprite!.name);
+            Assert.Equal("imgNumber_3", view.costCoinCnt.views[0]!.sprite!.name);
             Assert.False(Shows(view.costCoinCnt.views[1]!.gameObject));
         }
         else

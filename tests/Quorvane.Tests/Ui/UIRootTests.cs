@@ -164,4 +164,20 @@ public sealed class UIRootTests : IDisposable
     }
 
     private sealed class Host : Component { }
+
+    [Fact]
+    public void EveryPreviewShowsItsPieceWithoutAnError()
+    {
+        using var log = Log.Capture();
+        foreach (string name in UIPreview.NAMES)
+        {
+            var preview = UIPreview.Compose(name, ConstValue.LANGUAGE_DE)!;
+            _f.host.StepFrames(UIPreview.SETTLE_FRAMES + 1);
+            EngineObject.Destroy(preview.gameObject);
+        }
+        Assert.Null(UIPreview.Compose("nothing", null));
+        Assert.Single(log.entries, e => e.level == LogLevel.Error);
+        Assert.NotEmpty(ui.uiNotificationCtrl.openViews);
+        Assert.True(ui.uiStorySpeedCtrl.view!.IsShowed());
+    }
 }

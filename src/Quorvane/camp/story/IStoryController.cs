@@ -1,3 +1,5 @@
+using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>A stage's story holder as the stage uses it: its entry and exit stories and the blocks of its events.</summary>
@@ -16,6 +18,6 @@ public interface IStoryController : IStoryModel
     /// <summary>Plays the block "StageEnd" at normal speed, then calls back (at once when the block is missing).</summary>
     void PlayStageEndStory(Action onEnd);
 
-    /// <summary>Plays a block by name, then calls back (at once when the block is missing).</summary>
-    void PlayBlock(string blockName, Action? onComplete);
+    /// <summary>The story's block of that name (a stage event's block is named after its trigger); none without it.</summary>
+    Block? GetBlock(string eventBlockName);
 }

@@ -220,15 +220,18 @@ public sealed class UINotificationView : Component
         var coin = UIFactory.Anchored("coin", rect.transform, Vector2.Zero, Vector2.Zero, new Vector2(40, 40));
         coin.gameObject.AddComponent<Image>().sprite = UIArt.coin;
         var number = rect.gameObject.AddComponent<ImageNumber>();
-        number.numberType = ImageNumberType.imgNumOutline_;
-        number.atlas = DigitSprites.Make(ImageNumberType.imgNumOutline_);
+        number.numberType = ImageNumberType.imgNumber_;
+        number.atlas = DigitSprites.Make(ImageNumberType.imgNumber_);
         number.views = new Image?[PRICE_DIGITS];
         // Children run left to right, so the highest digit comes first; views[0] is the ones digit.
         for (int i = PRICE_DIGITS - 1; i >= 0; i--)
         {
-            var digit = UIFactory.Anchored("digit" + i, rect.transform, Vector2.Zero, Vector2.Zero, new Vector2(30, 42));
+            var digit = UIFactory.Anchored("digit" + i, rect.transform, Vector2.Zero, Vector2.Zero, new Vector2(24, 40));
             var image = digit.gameObject.AddComponent<Image>();
             image.raycastTarget = false;
+            // A dark rim keeps the tinted digit readable on the highlighted button.
+            image.outlineWidth = 2f;
+            image.outlineColor = new Color(30, 20, 14);
             number.views[i] = image;
         }
         foreach (var image in rect.gameObject.GetComponentsInChildren<Image>()) image.raycastTarget = false;

@@ -7,23 +7,7 @@ public sealed class StageMapLoaderTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public StageMapLoaderTests() => StageKinds.ais.Register(new TestAIKind("Zombie"));
-
-    public void Dispose()
-    {
-        StageKinds.ais.Unregister("Zombie");
-        host.Dispose();
-    }
-
-    /// <summary>An AI kind without settings that gives the unit a do-nothing AI.</summary>
-    private sealed class TestAIKind : StageKind<TestAIKind.Settings>
-    {
-        public sealed class Settings { }
-
-        public TestAIKind(string type) : base(type) { }
-
-        protected override Component? Build(Settings settings, StageKindBuild build) => build.host.AddComponent<AIZombieBehaviour>();
-    }
+    public void Dispose() => host.Dispose();
 
     private const string FACTIONS = "\"factions\":[{\"tag\":\"Camp_Hero\"},{\"tag\":\"Camp_Enemy\"},{\"tag\":\"Camp_Item\",\"skipExecuteRound\":true}]";
 

@@ -171,10 +171,7 @@ public sealed class StoryCommandTests : StoryFixture
     {
         player.AddOwnCollections(CollectionType.Can, 2);
         Play("block A\nGetNewItem Can\nsay #1 - anyone nowait: g");
-        Assert.Equal(2, player.GetCollections(CollectionType.Can));
         boot.Run(0.1f);
-        Assert.Equal("", said);
-        boot.Run(0.2f);
         Assert.Equal(3, player.GetCollections(CollectionType.Can));
         Assert.Equal("g", said);
     }

@@ -16,6 +16,8 @@ internal sealed partial class StageFilePlan
     public readonly Dictionary<PlacedUnit, List<StageKindEntry>> rewardEntries = new();
     /// <summary>The names of "components", for kinds that refer to another entry.</summary>
     public readonly HashSet<string> componentNames = new(StringComparer.Ordinal);
+    /// <summary>The named nodes of both rule trees by kind, so that a name finds one rule.</summary>
+    public readonly HashSet<(string type, string name)> ruleNames = new();
 
     private void CheckKinds()
     {
@@ -44,7 +46,19 @@ internal sealed partial class StageFilePlan
     {
         if (element == null || element.Value.ValueKind == JsonValueKind.Null) return null;
         string where = dataSource + " " + field;
-        return StageKinds.rules.Read(element.Value, where, new StageKindCheck(this, StageKinds.rules, where, ""));
+        return ReadRuleNode(element.Value, where);
+    }
+
+    /// <summary>A node of a rule tree; a name, when given, is unique among the rules of its kind.</summary>
+    internal StageKindEntry? ReadRuleNode(JsonElement element, string where)
+    {
+        string name = NameOf(element);
+        if (name.Length > 0 && !ruleNames.Add((TypeOf(element), name)))
+        {
+            problems.Add(where + " (\"" + name + "\"): the name is used by another " + TypeOf(element));
+            return null;
+        }
+        return StageKinds.rules.Read(element, where, new StageKindCheck(this, StageKinds.rules, where, name));
     }
 
     private void CheckTexts(StageRuleTextsEntry? texts, string field)

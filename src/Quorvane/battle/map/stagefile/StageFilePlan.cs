@@ -30,6 +30,8 @@ internal sealed partial class StageFilePlan
     private readonly Dictionary<char, StageTerrainEntry> legend = new();
     private readonly Dictionary<char, PlacedUnit> unitByMark = new();
     private readonly Dictionary<char, (Point cell, int line, int column)> markSeen = new();
+    /// <summary>Marks of unit entries already refused: their cells say nothing more.</summary>
+    private readonly HashSet<char> refusedMarks = new();
 
     public readonly StageFileData data;
     /// <summary>Cells with a tile, column by column from west to east, each column from south to north.</summary>
@@ -170,7 +172,11 @@ internal sealed partial class StageFilePlan
                 problems.Add(where + "keys 0 to 9 are hero slots; this unit is " + tag);
             if (entry.ground == null || entry.ground.Length != 1) { problems.Add(where + "ground must be one terrain character"); usable = false; }
             if (entry.skin < 0) problems.Add(where + "skin " + entry.skin + " is not 0 or more");
-            if (!usable) continue;
+            if (!usable)
+            {
+                refusedMarks.Add(entry.mark[0]);
+                continue;
+            }
             var placed = new PlacedUnit { entry = entry, record = record!, tag = tag };
             unitByMark[entry.mark[0]] = placed;
             units.Add(placed);
@@ -225,7 +231,7 @@ internal sealed partial class StageFilePlan
             markSeen[symbol] = (cell, line, column);
             if (!unitByMark.TryGetValue(symbol, out var placed))
             {
-                problems.Add(where + "letter '" + symbol + "' marks no unit");
+                if (!refusedMarks.Contains(symbol)) problems.Add(where + "letter '" + symbol + "' marks no unit");
                 return;
             }
             placed.cell = cell;

@@ -34,6 +34,18 @@ public sealed class StageKindBuild
         return null;
     }
 
+    /// <summary>The rule of that name and type in the victory or lose tree; rules are built before components, AIs and rewards.</summary>
+    public T? FindRule<T>(string name) where T : VictoryCondition
+    {
+        foreach (var tree in new[] { map.victoryCondition, map.loseCondition })
+        {
+            if (tree == null) continue;
+            foreach (var rule in tree.GetComponentsInChildren<T>(true))
+                if (rule.gameObject.name == name) return rule;
+        }
+        return null;
+    }
+
     /// <summary>Builds a nested entry on an object of its own under <see cref="host"/>, in the order asked.</summary>
     public Component? BuildChild(StageKindEntry child)
     {

@@ -6,5 +6,10 @@ namespace Quorvane;
 /// </summary>
 internal static class StageKindCatalog
 {
-    internal static void RegisterAll() { }
+    internal static void RegisterAll()
+    {
+        StageRuleKinds.Register(StageKinds.rules);
+        StageAIKinds.Register(StageKinds.ais);
+        StageKinds.components.Register(new StageStoreAchiCheckerKind());
+    }
 }

@@ -37,6 +37,9 @@ public sealed class StageKindCheck
 
     public bool HasFaction(string tag) => plan.data.factions.Exists(f => f?.tag == tag);
 
+    /// <summary>A node of the victory or lose tree of that kind bears the name (rules are read before components, AIs and rewards).</summary>
+    public bool HasRule(string type, string name) => plan.ruleNames.Contains((type, name));
+
     /// <summary>An entry of "components" bears the name.</summary>
     public bool HasComponent(string name) => plan.componentNames.Contains(name);
 
@@ -44,6 +47,7 @@ public sealed class StageKindCheck
     public StageKindEntry? ReadChild(JsonElement element, string field, int index)
     {
         string childWhere = where + " " + field + "[" + index + "]";
+        if (registry == StageKinds.rules) return plan.ReadRuleNode(element, childWhere);
         return registry.Read(element, childWhere, new StageKindCheck(plan, registry, childWhere, ""));
     }
 }

@@ -24,6 +24,8 @@ public static class StageMapLoader
         AllowTrailingCommas = true,
         // A misspelt field would otherwise be dropped silently and its default used.
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        // Designers may name an enum value as well as give its number.
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
     };
 
     private static readonly string[] factionTags =
@@ -242,7 +244,7 @@ public static class StageMapLoader
         Dictionary<Point, MapInteractiveTile> tileByCell, List<Action> links)
     {
         if (entry == null) return null;
-        var host = new SceneObject(objectName, map.root.transform);
+        var host = new SceneObject(entry.name.Length > 0 ? entry.name : objectName, map.root.transform);
         var built = entry.kind.BuildEntry(entry.settings, new StageKindBuild(host, map, tileByCell, links));
         if (built is VictoryCondition rule) return rule;
         Log.Error(TAG + entry.where + ": the rule kind " + entry.kind.type + " built no rule");
