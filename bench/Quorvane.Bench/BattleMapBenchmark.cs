@@ -1,4 +1,3 @@
-using System.Text;
 using BenchmarkDotNet.Attributes;
 using Quorvane.Engine;
 
@@ -13,8 +12,6 @@ namespace Quorvane.Bench;
 [MemoryDiagnoser]
 public class BattleMapBenchmark
 {
-    private const int SIZE = 48;
-
     private static readonly Dictionary<string, string> records = new()
     {
         ["Runner"] = """{"tag":"Camp_Hero","_movablePoint":6,"_attackRange":1}""",
@@ -34,19 +31,7 @@ public class BattleMapBenchmark
     {
         Log.consoleEnabled = false;
         _host = new HeadlessHost();
-        var (grid, json) = Stage();
-        _map = StageMapLoader.Parse(grid, "bench.grid", json, "bench.json",
-            name => records.TryGetValue(name, out var text) ? CharacterDataLoader.Parse(name, text, name) : null)
-            ?? throw new InvalidOperationException("The benchmark stage did not load.");
-        _map.mapTileCtrl.Init().InitMapTiles(null, null);
-        foreach (var placed in _map.units)
-        {
-            var faction = _map.campGroups.GetCampGroup(placed.unit.tag)!;
-            placed.unit.campGroup = faction;
-            faction.characters.Add(placed.unit);
-            placed.unit.isInit = true;
-            placed.unit.ResetLocationMapTile(placed.tile);
-        }
+        _map = BenchStage.Load(records, Units());
         _hero = _map.units[0].unit;
         _zone = new WarningMap(_map.campGroups.GetCampGroup(CharacterData.TAG_HERO)!);
         _symbols = SymbolTemplates.Build(null);
@@ -86,32 +71,16 @@ public class BattleMapBenchmark
         return _warning.warningMap!.tiles.Count;
     }
 
-    /// <summary>The hero in the middle; zombies on a spread lattice; a wall every 7th cell and slow ground every 11th.</summary>
-    private static (string grid, string json) Stage()
+    /// <summary>The hero in the middle; zombies on a spread lattice.</summary>
+    private static List<(int x, int y, string record)> Units()
     {
-        var cells = new char[SIZE, SIZE];
-        for (int y = 0; y < SIZE; y++)
-            for (int x = 0; x < SIZE; x++)
-                cells[x, y] = (x * 31 + y * 17) % 7 == 0 && Math.Abs(x - 24) + Math.Abs(y - 24) > 8 ? '#'
-                    : (x * 13 + y * 7) % 11 == 0 ? '2' : '.';
-        var units = new StringBuilder("{\"mark\":\"A\",\"key\":0,\"record\":\"Runner\"}");
-        cells[24, 24] = 'A';
-        const string marks = "BCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopq";
+        var units = new List<(int x, int y, string record)> { (24, 24, "Runner") };
         for (int i = 0; i < 40; i++)
         {
             int x = 3 + (i % 8) * 6, y = 2 + (i / 8) * 10;
             if (x == 24 && y == 24) y++;
-            cells[x, y] = marks[i];
-            units.Append(",{\"mark\":\"").Append(marks[i]).Append("\",\"key\":").Append(10 + i)
-                .Append(",\"record\":\"").Append(i % 4 == 0 ? "ZombieSpeed" : "Zombie").Append("\"}");
+            units.Add((x, y, i % 4 == 0 ? "ZombieSpeed" : "Zombie"));
         }
-        var grid = new StringBuilder();
-        for (int y = SIZE - 1; y >= 0; y--)
-        {
-            for (int x = 0; x < SIZE; x++) grid.Append(cells[x, y]);
-            grid.Append('\n');
-        }
-        string json = "{\"units\":[" + units + "],\"factions\":[{\"tag\":\"Camp_Hero\"},{\"tag\":\"Camp_Enemy\"}]}";
-        return (grid.ToString(), json);
+        return units;
     }
 }

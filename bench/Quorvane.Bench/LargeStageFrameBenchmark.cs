@@ -1,13 +1,14 @@
 using BenchmarkDotNet.Attributes;
+using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 
 namespace Quorvane.Bench;
 
 /// <summary>
-/// One headless frame of the large stage (<see cref="LargeStage"/>: 48 x 48 cells, 150 units with their views, the
-/// heroes' danger zone shown) at 1920 x 1080: the update passes, routines and tweens, and the draw pass submitting
-/// to a backend that discards, so the figure is the game's own share of a frame. Close: the battle view of about
-/// 17 x 9 cells; WholeMap: every cell and unit on screen.
+/// One headless frame of the large stage (<see cref="LargeStage"/>: 48 x 48 cells, 150 units) played as the game
+/// plays it (boot scene, stage scene, HUD, the heroes' danger zone), in its first player round at 1920 x 1080: the
+/// update passes, routines and tweens, and the draw pass submitting to a backend that discards, so the figure is the
+/// game's own share of a frame. Close: the battle view; WholeMap: every cell and unit on screen.
 /// </summary>
 [MemoryDiagnoser]
 public class LargeStageFrameBenchmark
@@ -27,12 +28,24 @@ public class LargeStageFrameBenchmark
         _host = new HeadlessHost();
         _backend = new DiscardBackend(1920, 1080);
         _host.kernel.renderer = new SceneRenderer(_backend);
+        var input = new SimulatedInput();
+        _host.kernel.input.device = input;
         Application.contentPath = Path.Combine(AppContext.BaseDirectory, "content");
         SRSortingLayers.ApplyToRenderer();
-        if (FixtureStageScreen.Compose(LargeStage.NAME, null, view == View.WholeMap) == null)
-            throw new InvalidOperationException("The large stage did not load.");
-        // The first frames start the components and fill the caches.
-        _host.StepFrames(10);
+        if (!StagePlay.Start(LargeStage.NAME, null, view == View.WholeMap))
+            throw new InvalidOperationException("The large stage did not start.");
+        if (!_host.StepUntil(() => StageController.currentStageCtrl is { isSetUp: true }, 2000))
+            throw new InvalidOperationException("The large stage was never set up.");
+        // Past the title banner, then the click that puts the condition panels away, into the player round.
+        _host.Advance(2.5f);
+        input.MoveTo(new Vector2(4, 1000));
+        input.PressMouse();
+        _host.Step();
+        input.ReleaseMouse();
+        var stage = StageController.currentStageCtrl!;
+        if (!_host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 2000))
+            throw new InvalidOperationException("The first player round never opened.");
+        _host.Advance(2f);
     }
 
     [GlobalCleanup]

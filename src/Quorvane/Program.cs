@@ -14,28 +14,44 @@ public static class Program
         using var logFile = OpenLogFile();
         var options = new DesktopHostOptions { title = "Quorvane" };
         var errors = options.ParseArguments(args);
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        var line = GameCommandLine.Parse(options.gameArguments, Path.Combine(content, GameCommandLine.STAGES_FOLDER));
+        if (line.help)
+        {
+            Console.WriteLine(GameCommandLine.HELP);
+            return DesktopHost.EXIT_OK;
+        }
+        errors.AddRange(line.errors);
         if (errors.Count > 0)
         {
             foreach (var error in errors) Log.Error($"[Program] {error}");
             return DesktopHost.EXIT_FAILED;
         }
-        string content = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (var font in FONT_FILES) options.fontFiles.Add(Path.Combine(content, "fonts", font));
         return DesktopHost.Run(options, kernel =>
         {
             Application.contentPath = content;
             SRSortingLayers.ApplyToRenderer();
-            // "--ui-sample" shows the UI toolkit's sample screen instead, to look at it on a real window.
-            if (args.Contains("--ui-sample")) UISampleScreen.Compose();
-            // "--battle-play [--stage NAME] [--taps "x,y x,y S ..."] [--whole-map]" plays a stage file by mouse, or by
-            // scripted taps; "--whole-map" frames the whole map.
-            else if (args.Contains("--battle-play"))
-                FixtureStageScreen.Compose(ArgumentAfter(args, "--stage") ?? FixtureStageScreen.DEFAULT_STAGE, ScriptedTaps(args), args.Contains("--whole-map"));
-            // "--battle-sample" plays a few scripted actions on a small stage, to look at the unit pictures.
-            else if (args.Contains("--battle-sample")) BattleSample.Compose();
-            // The root object's set-up applies the screen resolution, which needs the open window: the boot scene
-            // is composed when the first frame begins, once the window is there.
-            else kernel.beforeFirstFrame += ComposeBootScene;
+            switch (line.screen)
+            {
+                // The UI toolkit's sample screen, to look at it on a real window.
+                case GameCommandLine.Screen.UISample: UISampleScreen.Compose(); break;
+                // A stage file played through the game's own stage, by mouse and keys or by scripted taps, the whole
+                // map framed when asked; like the boot scene it needs the open window.
+                case GameCommandLine.Screen.BattlePlay:
+                    kernel.beforeFirstFrame += () =>
+                    {
+                        if (!StagePlay.Start(line.stage, line.taps, line.wholeMap)) Application.Quit();
+                    };
+                    break;
+                // A few scripted actions on a small stage, to look at the unit pictures.
+                case GameCommandLine.Screen.BattleSample: BattleSample.Compose(); break;
+                // The root object's set-up applies the screen resolution, which needs the open window: the boot
+                // scene is composed when the first frame begins, once the window is there.
+                default: kernel.beforeFirstFrame += ComposeBootScene; break;
+            }
+            // One shared UI piece over whatever the run shows, once it has settled.
+            if (line.uiPreview != null) kernel.beforeFirstFrame += () => UIPreview.Compose(line.uiPreview, line.language);
         }, content);
     }
 
@@ -50,18 +66,6 @@ public static class Program
             Log.Error($"[Program] Building the boot scene failed: {e}");
             Application.Quit();
         }
-    }
-
-    private static List<string>? ScriptedTaps(string[] args)
-    {
-        var taps = ArgumentAfter(args, "--taps");
-        return taps != null ? FixtureStageScreen.ParseTaps(taps) : null;
-    }
-
-    private static string? ArgumentAfter(string[] args, string name)
-    {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     private static FileLogSink? OpenLogFile()

@@ -25,6 +25,16 @@ public sealed class DesktopHostOptionsTests
         else Assert.StartsWith(errorAbout, Assert.Single(errors));
     }
 
+    [Fact]
+    public void WhatTheHostDoesNotTakeIsLeftForTheGameInOrder()
+    {
+        var options = new DesktopHostOptions();
+        options.ParseArguments(new[] { "--battle-play", "--frames", "5", "--stage", "Stage_A", "--screenshot", "x.png", "--nope" });
+        Assert.Equal(new[] { "--battle-play", "--stage", "Stage_A", "--nope" }, options.gameArguments);
+        options.ParseArguments(new[] { "--frames", "2" });
+        Assert.Empty(options.gameArguments);
+    }
+
     [Theory]
     [InlineData("--window 1920x1080", 1920, 1080, false, "")]
     [InlineData("--frame-probe --window 800x600", 800, 600, true, "")]

@@ -93,12 +93,36 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [Fact]
-    public void AMalformedSwitchIsReportedAndNothingRuns()
+    public void WithNoDisplayAtAllTheGameSaysSoAndExitsInsteadOfDrawingOffScreen()
     {
-        var (exitCode, output) = _game.Run(null, "--frames", "many");
+        var (exitCode, output) = _game.Run(
+            new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["SDL_VIDEODRIVER"] = "" }, "--frames", "2");
+        _output.WriteLine(output);
+
+        Assert.Equal(DesktopHost.EXIT_NO_WINDOW, exitCode);
+        Assert.Contains("[DesktopHost] No display: neither DISPLAY nor WAYLAND_DISPLAY is set", output);
+        Assert.DoesNotContain("Window open", output);
+    }
+
+    [Theory]
+    [InlineData("--frames many", "--frames needs a positive whole number")]
+    [InlineData("--frobnicate", "Unknown flag --frobnicate. Run with --help to list the flags.")]
+    [InlineData("--battle-play --stage Stage_Nope", "No stage Stage_Nope in content/stages")]
+    public void AMalformedSwitchIsReportedAndNothingRuns(string args, string message)
+    {
+        var (exitCode, output) = _game.Run(null, args.Split(' '));
 
         Assert.Equal(DesktopHost.EXIT_FAILED, exitCode);
-        Assert.Contains("--frames needs a positive whole number", output);
+        Assert.Contains(message, output);
         Assert.DoesNotContain("Window open", output);
+    }
+
+    [Fact]
+    public void HelpListsTheFlagsAndExitsCleanly()
+    {
+        var (exitCode, output) = _game.Run(null, "--help");
+
+        Assert.Equal(DesktopHost.EXIT_OK, exitCode);
+        Assert.Equal(GameCommandLine.HELP.Trim(), output.Trim());
     }
 }

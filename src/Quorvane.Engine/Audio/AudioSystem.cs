@@ -14,16 +14,27 @@ public sealed class AudioSystem : IDisposable
     public bool OpenDevice()
     {
         if (!output.isSilent) return true;
+        string printed = "";
         try
         {
-            UseOutput(new StreamedAudioOutput());
+            // The sound library prints a line for each sound card it tries and misses: they go to the log file only.
+            UseOutput(NativeErrorOutput.Capture(static () => new StreamedAudioOutput(), out printed));
+            KeepInLogFile(printed);
             return true;
         }
         catch (Exception e)
         {
-            Log.Warning($"[Audio] No sound device ({e.GetType().Name}: {e.Message}); the game plays without sound.");
+            KeepInLogFile(printed);
+            Log.Warning($"[Audio] No sound device ({e.GetType().Name}: {e.Message}); the game plays without sound."
+                        + (printed.Length > 0 ? " The sound library's own messages are in the log file." : ""));
             return false;
         }
+    }
+
+    private static void KeepInLogFile(string printed)
+    {
+        foreach (var line in printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            Log.Detail("[Audio] " + line);
     }
 
     /// <summary>Replaces the output; the old one is closed.</summary>

@@ -18,11 +18,14 @@ public static class CsvParser
     public const int MAX_RECOVERIES = 32;
 
     /// <summary>
-    /// The rows of cells of <paramref name="text"/>. A quoted cell still open at the end of the text would swallow
-    /// every later line, so its row is dropped instead and reading starts again on the line after the one where the
-    /// row began; the number (from 1, empty lines counted) of that line is added to <paramref name="brokenLines"/>.
+    /// The rows of cells of <paramref name="text"/>. A quoted cell that loses its closing quote would swallow the
+    /// lines after it, so its row is dropped and the number (from 1, empty lines counted) of the line where the row
+    /// began is added to <paramref name="brokenLines"/>. Reading goes on at the next line that starts a row: with
+    /// <paramref name="startsRow"/>, the first later line it accepts (a quote still open there cannot be meant, so
+    /// the text is read once, in linear time); without it, a quote still open at the end of the text sends reading
+    /// back to the line after the one where the row began, at most <see cref="MAX_RECOVERIES"/> times.
     /// </summary>
-    public static List<string[]> Parse(string text, List<int>? brokenLines = null)
+    public static List<string[]> Parse(string text, List<int>? brokenLines = null, Func<string, bool>? startsRow = null)
     {
         var lines = SplitLines(text);
         var rows = new List<string[]>();
@@ -30,10 +33,10 @@ public static class CsvParser
         int recoveries = 0;
         while (start < lines.Count)
         {
-            int openRowLine = ParseFrom(lines, start, rows);
+            int openRowLine = ParseFrom(lines, start, rows, brokenLines, startsRow);
             if (openRowLine < 0) break;
             brokenLines?.Add(lines[openRowLine].number);
-            if (++recoveries > MAX_RECOVERIES) break;
+            if (startsRow != null || ++recoveries > MAX_RECOVERIES) break;
             start = openRowLine + 1;
         }
         return rows;
@@ -43,7 +46,8 @@ public static class CsvParser
     /// Parses lines from <paramref name="start"/> into <paramref name="rows"/>; answers -1 when every quoted cell was
     /// closed, else the index of the line where the still-open row began (that row is not added).
     /// </summary>
-    private static int ParseFrom(List<(string text, int number)> lines, int start, List<string[]> rows)
+    private static int ParseFrom(List<(string text, int number)> lines, int start, List<string[]> rows,
+        List<int>? brokenLines, Func<string, bool>? startsRow)
     {
         var row = new List<string>();
         var cell = new StringBuilder();
@@ -53,6 +57,13 @@ public static class CsvParser
         {
             string line = lines[li].text;
             int i = 0;
+            if (quoted && startsRow != null && startsRow(line))
+            {
+                brokenLines?.Add(lines[rowLine].number);
+                row.Clear();
+                cell.Clear();
+                quoted = false;
+            }
             if (quoted)
             {
                 cell.Append("\r\n");

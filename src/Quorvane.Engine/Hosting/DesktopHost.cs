@@ -41,7 +41,7 @@ public sealed class DesktopHost : Game
         Window.AllowUserResizing = true;
         Window.Title = options.title;
         Window.ClientSizeChanged += OnClientSizeChanged;
-        Screen.Use(kernel, new MonoGameDisplay(_graphics));
+        Screen.Use(kernel, new MonoGameDisplay(_graphics, Window));
     }
 
     public Kernel kernel { get; }
@@ -56,6 +56,11 @@ public sealed class DesktopHost : Game
     /// </summary>
     public static int Run(DesktopHostOptions options, Action<Kernel> compose, string? contentPath = null)
     {
+        if (!HasDisplay(out string why))
+        {
+            Log.Error("[DesktopHost] " + why);
+            return EXIT_NO_WINDOW;
+        }
         var kernel = new Kernel(contentPath);
         DesktopHost host;
         try
@@ -98,6 +103,23 @@ public sealed class DesktopHost : Game
             kernel.Dispose();
             return host._options.screenshotPath != null && !host._screenshotTaken ? EXIT_FAILED : EXIT_OK;
         }
+    }
+
+    /// <summary>
+    /// Whether a window can be shown. On Linux without an X or Wayland display the window library falls back to
+    /// drawing off screen, so the game would run unseen until killed; <paramref name="why"/> then says so. A window
+    /// library driver chosen explicitly (SDL_VIDEODRIVER) is trusted.
+    /// </summary>
+    public static bool HasDisplay(out string why)
+    {
+        why = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"))) return true;
+        why = "No display: neither DISPLAY nor WAYLAND_DISPLAY is set, so the game window cannot be shown. "
+              + "Start the game from a desktop session, or under a virtual display (xvfb-run -a ...).";
+        return false;
     }
 
     // One line, no stack trace: without a display this is an expected outcome, not a crash.

@@ -21,13 +21,18 @@ public sealed class DesktopHostOptions
     /// <summary>Time every frame and log the mean and the 99th percentile when the run ends ("--frame-probe").</summary>
     public bool frameProbe { get; set; }
 
+    /// <summary>The arguments <see cref="ParseArguments"/> left for the game, in their order.</summary>
+    public List<string> gameArguments { get; } = new();
+
     /// <summary>
-    /// Reads "--frames N", "--screenshot FILE", "--frame-probe" and "--window WIDTHxHEIGHT" from the command line into these options. Anything else is left
-    /// for the game; a malformed switch is an error (the messages say which).
+    /// Reads "--frames N", "--screenshot FILE", "--frame-probe" and "--window WIDTHxHEIGHT" from the command line
+    /// into these options. Anything else is left for the game in <see cref="gameArguments"/>; a malformed switch is
+    /// an error (the messages say which).
     /// </summary>
     public List<string> ParseArguments(IReadOnlyList<string> args)
     {
         var errors = new List<string>();
+        gameArguments.Clear();
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -55,6 +60,9 @@ public sealed class DesktopHostOptions
                     }
                     else errors.Add("--window needs a size such as 1920x1080.");
                     i++;
+                    break;
+                default:
+                    gameArguments.Add(args[i]);
                     break;
             }
         }

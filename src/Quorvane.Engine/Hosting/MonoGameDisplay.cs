@@ -7,9 +7,14 @@ namespace Quorvane.Engine;
 internal sealed class MonoGameDisplay : IDisplayService
 {
     private readonly GraphicsDeviceManager _graphics;
+    private readonly GameWindow _window;
     private List<DisplayMode>? _modes;
 
-    public MonoGameDisplay(GraphicsDeviceManager graphics) { _graphics = graphics; }
+    public MonoGameDisplay(GraphicsDeviceManager graphics, GameWindow window)
+    {
+        _graphics = graphics;
+        _window = window;
+    }
 
     public DisplayMode currentResolution
     {
@@ -46,6 +51,7 @@ internal sealed class MonoGameDisplay : IDisplayService
         set
         {
             if (_graphics.IsFullScreen == value) return;
+            PlaceForSize(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
             _graphics.IsFullScreen = value;
             _graphics.ApplyChanges();
         }
@@ -54,9 +60,26 @@ internal sealed class MonoGameDisplay : IDisplayService
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (Screen.RefusesSize(width, height)) return;
+        PlaceForSize(width, height);
         _graphics.PreferredBackBufferWidth = width;
         _graphics.PreferredBackBufferHeight = height;
         _graphics.IsFullScreen = fullScreen;
         _graphics.ApplyChanges();
+    }
+
+    /// <summary>
+    /// A window that grows keeps its top-left corner; without a window manager to place it, and where full screen is
+    /// refused, it would run past the screen's edges. It is centred before it grows when its new size would not fit
+    /// where it stands. (Asked after the change, a window that asked for full screen reports the screen's corner
+    /// whether or not it got it, so the place is decided before.)
+    /// </summary>
+    private void PlaceForSize(int width, int height)
+    {
+        var screen = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var bounds = _window.ClientBounds;
+        if (bounds.X >= 0 && bounds.Y >= 0 && bounds.X + width <= screen.Width && bounds.Y + height <= screen.Height) return;
+        var centred = new Point(Math.Max(0, (screen.Width - width) / 2), Math.Max(0, (screen.Height - height) / 2));
+        _window.Position = centred;
+        Log.Info($"[DesktopHost] Window placed inside the screen: {width}x{height} at {centred.X},{centred.Y}.");
     }
 }

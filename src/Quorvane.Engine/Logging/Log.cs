@@ -9,6 +9,7 @@ public static class Log
     private static readonly object _gate = new();
     private static ILogSink[] _sinks = { new ConsoleLogSink() };
 
+    public static void Detail(string message, object? context = null) => Write(LogLevel.Detail, message, context);
     public static void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
     public static void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);
     public static void Error(string message, object? context = null) => Write(LogLevel.Error, message, context);

@@ -12,6 +12,13 @@ public sealed class DieStorysController : IDieStorysController
     /// <summary>The loaded death-story scene; none before it has loaded.</summary>
     public Scene? scene;
 
+    /// <summary>The stage the death stories play on; none outside a stage.</summary>
+    public StageController? stageCtrl;
+
+    public void InitOnStage(StageController stageCtrl) => this.stageCtrl = stageCtrl;
+
+    public void FreeOnStage() => stageCtrl = null;
+
     public IEnumerator LoadDieSceneAndGetFlowchat()
     {
         if (scene != null) yield break;

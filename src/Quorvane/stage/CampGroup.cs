@@ -24,4 +24,26 @@ public sealed class CampGroup
     public bool IsFriendCamp(string compareTag) =>
         (tag == CharacterData.TAG_HERO && compareTag == CharacterData.TAG_NPC) ||
         (tag == CharacterData.TAG_NPC && compareTag == CharacterData.TAG_HERO);
+
+    /// <summary>At least one present, valid, living, not escaped unit has acted this round.</summary>
+    public bool HasAnyDoneAct()
+    {
+        foreach (var member in characters)
+            if (IsOnMap(member, out var unit) && unit.isDoneAct) return true;
+        return false;
+    }
+
+    /// <summary>Every present, valid, living, not escaped unit has acted; true for a faction without such a unit.</summary>
+    public bool IsActionFinish()
+    {
+        foreach (var member in characters)
+            if (IsOnMap(member, out var unit) && !unit.isDoneAct) return false;
+        return true;
+    }
+
+    private static bool IsOnMap(ICampGroupMember? member, out CharacterBase unit)
+    {
+        unit = (member as CharacterBase)!;
+        return unit != null && unit.isValid && !unit.isDead && !unit.isEscaped;
+    }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Quorvane.Engine;
 
 namespace Quorvane;
 
@@ -25,4 +26,23 @@ public sealed class StageInfo
     public Dictionary<string, string[]?> gotEventKeys = new();
     /// <summary>One entry per unit: factions in list order, each faction's units in list order.</summary>
     public List<StageCharacterInfo> characterInfos = new();
+
+    /// <summary>An empty record, as a stored text is read into.</summary>
+    public StageInfo() { }
+
+    /// <summary>A snapshot of the running stage; every value is made anew, so it never changes with the stage.</summary>
+    public StageInfo(string stageKey, StageController stageCtrl)
+    {
+        ArgumentNullException.ThrowIfNull(stageCtrl);
+        this.stageKey = stageKey;
+        round = stageCtrl.currentRound;
+        currentBGM = stageCtrl.currentBGM;
+        currentCamPos = stageCtrl.camCtrl.IsAlive() ? stageCtrl.camCtrl!.GetVCMFollowerPos() : stageCtrl.currentCamPos;
+        hasMapRewardBases = new HashSet<string>(stageCtrl.rewardsCtrl.GetHasMapRewardBases());
+        gotMapRewardBases = new HashSet<string>(stageCtrl.rewardsCtrl.GetGotMapRewardBases());
+        foreach (var (key, parameters) in stageCtrl.eventsCtrl.GetGotEvents())
+            gotEventKeys[key] = parameters == null ? null : (string[])parameters.Clone();
+        characterInfos = StageCharacterInfos.Collect(stageCtrl.campGroups);
+        survivorCnt = stageCtrl.GetSurvivorCnt();
+    }
 }

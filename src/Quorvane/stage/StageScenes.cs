@@ -4,8 +4,9 @@ using TrelUtil;
 namespace Quorvane;
 
 /// <summary>
-/// Registers a scene builder for every row of the stage table: the camp row builds the camp, every playable row a
-/// bare stage. Rows without a scene of their own here (the credits) stay unregistered, so loading them is refused.
+/// Registers a scene builder for every row of the stage table: the camp row builds the camp, every playable row its
+/// stage from its stage file. Rows without a scene of their own here (the credits) stay unregistered, so loading
+/// them is refused.
 /// </summary>
 public static class StageScenes
 {
@@ -22,13 +23,15 @@ public static class StageScenes
             }
             else if (row.isGameStage)
             {
-                string titleKey = row.titleLocalKey;
-                scenes.RegisterBuilder(name, _ =>
-                {
-                    StageController.Compose(name, LocalizationController.instance?.GetLocalString(titleKey) ?? name);
-                    return null;
-                });
+                RegisterStage(name);
             }
         }
+    }
+
+    /// <summary>A stage scene of that name, built from its stage file when the scene loads.</summary>
+    public static void RegisterStage(string name)
+    {
+        var scenes = Kernel.current.scenes;
+        if (!scenes.HasBuilder(name)) scenes.RegisterBuilder(name, _ => { StageScene.Compose(name); return null; });
     }
 }

@@ -1,21 +1,48 @@
 using Microsoft.Xna.Framework;
+using TrelUtil;
 
 namespace Quorvane;
 
-/// <summary>The UI root as the shell uses it: the screen background and the screens the roads open and close.</summary>
+/// <summary>
+/// The UI root as the shell, the stage and the camp reach it: the full-screen background, the enemy-turn overlay and
+/// flash, the hotkey stack and the screen controllers.
+/// </summary>
 public interface IUIRootControlller
 {
-    IUIMainMenuController uiMainMenuCtrl { get; }
+    IUIStageNotificationController uiStageNotificationCtrl { get; }
     IUIStageMenuController uiStageMenuCtrl { get; }
-    IUIDifficultController uiDifficultCtrl { get; }
+    IUINotificationController uiNotificationCtrl { get; }
+    IUIMainMenuController uiMainMenuCtrl { get; }
+    IUIStorySpeedController uiStorySpeedCtrl { get; }
     IUISaveGameController uiSaveGaemCtrl { get; }
+    UIOwnCoinController uiOwnCoinCtrl { get; }
+    IUIDifficultController uiDifficultCtrl { get; }
+    UIStoreController uiStoreCtrl { get; }
+    IUINewItemController uiNewItemCtrl { get; }
+    IUIInventoryController uiInventoryCtrl { get; }
 
-    /// <summary>The message boxes; the rate-the-game prompt shows through them.</summary>
-    IMessageBoxService uiNotificationCtrl { get; }
+    /// <summary>The dialogue box every story binds.</summary>
+    IUIDialogView uiDialog { get; }
 
-    /// <summary>Shows the background image, fading its alpha to 1 over the duration (at once for 0 or less).</summary>
+    /// <summary>The hotkey receiver stack of the whole UI; only the receiver on top hears its keys.</summary>
+    HotkeyInvoker hotkeyInvoker { get; }
+
+    /// <summary>Shows the background image in <paramref name="color"/>, fading its alpha to 1 over the duration (at once for 0 or less).</summary>
     void ShowUIBg(float duration, Color color, Action? callback);
 
     /// <summary>Fades the background image out and disables it (at once for 0 or less).</summary>
     void HideUIBg(float duration, Action? callback);
+
+    /// <summary>A stage sets up its UI: the enemy-turn overlay and the flash are off.</summary>
+    void InitForStage();
+
+    /// <summary>A stage frees its UI: the overlay, the flash and any banner still showing are off at once.</summary>
+    void FreeForStage();
+
+    void ShowZombieTurn();
+
+    void HideZombieTurn();
+
+    /// <summary>One enemy-attack flash.</summary>
+    void ShineZombieAttack();
 }

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
+using TrelUtil;
 
 namespace Quorvane;
 
@@ -7,7 +8,7 @@ namespace Quorvane;
 public static class UIFactory
 {
     /// <summary>A new object under <paramref name="parent"/> whose rectangle covers the parent.</summary>
-    public static RectTransform Stretched(string name, Transform parent)
+    public static RectTransform Stretched(string name, Transform? parent)
     {
         var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
         rect.anchorMin = Vector2.Zero;
@@ -36,5 +37,27 @@ public static class UIFactory
         obj.AddComponent<Image>().color = color;
         var button = obj.AddComponent<Button>();
         return (button, Label(obj.transform, text, fontSize, textColor));
+    }
+
+    /// <summary>A key's text in the current language; the key itself while no language service runs.</summary>
+    public static string LocalText(string key) => LocalizationController.instance?.GetLocalString(key) ?? key;
+
+    /// <summary>A new object under <paramref name="parent"/> covering it less the given margins.</summary>
+    public static RectTransform Inset(string name, Transform parent, float left, float top, float right, float bottom)
+    {
+        var rect = Stretched(name, parent);
+        rect.offsetMin = new Vector2(left, top);
+        rect.offsetMax = new Vector2(-right, -bottom);
+        return rect;
+    }
+
+    /// <summary>A new object of the given size under <paramref name="parent"/>, its pivot at <paramref name="anchor"/> of the parent.</summary>
+    public static RectTransform Anchored(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = rect.pivot = anchor;
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        return rect;
     }
 }

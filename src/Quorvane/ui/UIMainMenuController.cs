@@ -17,7 +17,7 @@ public sealed class UIMainMenuController : IUIMainMenuController
 
     public const string VERSION_FILE = "_version";
 
-    private readonly UIRootControlller _uiRoot;
+    public readonly UIRootControlller uiRootCtrl;
     private MainController? _mainCtrl;
 
     public readonly AccessControl access = new(false);
@@ -30,7 +30,7 @@ public sealed class UIMainMenuController : IUIMainMenuController
     public Text? startText;
     public Text? versionText;
 
-    public UIMainMenuController(UIRootControlller uiRoot) => _uiRoot = uiRoot;
+    public UIMainMenuController(UIRootControlller uiRoot) => uiRootCtrl = uiRoot;
 
     public bool isShown => view.IsAlive();
 
@@ -83,9 +83,9 @@ public sealed class UIMainMenuController : IUIMainMenuController
     public void OnStoreClick()
     {
         if (!access.CanPassAccess(TAG + "OnStoreClick")) return;
-        _uiRoot.PlayUISound(nameof(AudioSFXUI.Confirm));
+        uiRootCtrl.PlaySFXUI(AudioSFXUI.Confirm);
         access.Pause();
-        _uiRoot.uiStoreCtrl.Show(access.Resume);
+        uiRootCtrl.uiStoreCtrl.Show(access.Resume);
     }
 
     public void OnQuitClick()
@@ -98,7 +98,7 @@ public sealed class UIMainMenuController : IUIMainMenuController
     private void CreateView()
     {
         titleArt = TitleScreen.Compose(withCamera: false);
-        view = UIFactory.Stretched("UIMainMenu", _uiRoot.transform).gameObject;
+        view = UIFactory.Stretched("UIMainMenu", uiRootCtrl.transform).gameObject;
         // The column sits below the title, over the skyline.
         var column = new SceneObject("Buttons", view.transform).AddComponent<RectTransform>();
         column.anchorMin = column.anchorMax = new Vector2(0.5f, 0f);
@@ -120,8 +120,6 @@ public sealed class UIMainMenuController : IUIMainMenuController
         versionRect.sizeDelta = new Vector2(200, 30);
         versionRect.anchoredPosition = new Vector2(-12, -8);
         versionText = UIFactory.Label(versionRect.transform, "", 18, new Color(196, 180, 200, 200), TextAlignment.LowerRight);
-        // The background image of the UI root stays above the screens.
-        _uiRoot.bgImage.transform.SetAsLastSibling();
     }
 
     /// <summary>The quit question of the text table as a button label: the text without its question mark.</summary>

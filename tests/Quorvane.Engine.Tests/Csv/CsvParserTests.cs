@@ -60,4 +60,35 @@ public sealed class CsvParserTests
         Assert.Empty(rows);
         Assert.Equal(CsvParser.MAX_RECOVERIES + 1, brokenLines.Count);
     }
+
+    private static bool StartsWithK(string line) => line.StartsWith('k');
+
+    [Theory]
+    [InlineData("h,x\nk1,\"open\nk2,v2\nk3,v3", "[h][x] / [k2][v2] / [k3][v3]", new[] { 2 })]
+    // Without a row test the next quote would close the open one and swallow the row of k2 without a word.
+    [InlineData("k1,\"Hello\nk2,\"World\"\nk3,v3", "[k2][World] / [k3][v3]", new[] { 1 })]
+    [InlineData("k1,\"one\ntwo\"\nk2,v", "[k1][one\\r\\ntwo] / [k2][v]", new int[0])]
+    [InlineData("k1,v\nk2,\"open\nmore text\nand more", "[k1][v]", new[] { 2 })]
+    [InlineData("k1,\"a\nk2,\"b\nk3,\"c\"", "[k3][c]", new[] { 1, 2 })]
+    public void WithARowTestAnOpenQuoteEndsAtTheNextLineThatStartsARow(string text, string expected, int[] broken)
+    {
+        var brokenLines = new List<int>();
+
+        var rows = CsvParser.Parse(text, brokenLines, StartsWithK);
+
+        Assert.Equal(expected, Render(rows));
+        Assert.Equal(broken, brokenLines);
+    }
+
+    [Fact]
+    public void WithARowTestAFileFullOfOpenQuotesIsReadToItsEnd()
+    {
+        string text = string.Concat(Enumerable.Repeat("k,\"x\n", 20000)) + "k,last";
+        var brokenLines = new List<int>();
+
+        var rows = CsvParser.Parse(text, brokenLines, StartsWithK);
+
+        Assert.Equal("[k][last]", Render(rows));
+        Assert.Equal(Enumerable.Range(1, 20000), brokenLines);
+    }
 }

@@ -45,9 +45,9 @@ public sealed class StoreOnScreenTests : IDisposable
             frames++;
             var ui = (UIRootControlller)MainController.instance!.uiRootCtrl;
             if (frames > 900) Application.Quit();
-            else if (reached == "boot" && frames >= 5 && ui.uiMainMenu.isShown)
+            else if (reached == "boot" && frames >= 5 && ui.uiMainMenuCtrl.isShown)
             {
-                ui.uiMainMenu.storeButton!.Click();
+                ui.uiMainMenuCtrl.storeButton!.Click();
                 reached = "store";
             }
             else if (reached == "store" && ui.GetComponentInChildren<UIStoreView>() is { rootGroup.alpha: >= 1f } view)
@@ -62,10 +62,13 @@ public sealed class StoreOnScreenTests : IDisposable
             else if (reached == "buying")
             {
                 var box = ui.GetComponentsInChildren<UINotificationView>().FirstOrDefault(b => b.isOpen);
-                if (box is { kind: UINotificationKind.Waiting, rootGroup.alpha: >= 1f }) Settled("waiting box");
-                else if (box == null || box.kind != UINotificationKind.Waiting) Settled("purchase ended before the box settled");
+                if (box != null && IsWaiting(box) && box.rootGroup.alpha >= 1f) Settled("waiting box");
+                else if (box == null || !IsWaiting(box)) Settled("purchase ended before the box settled");
             }
         }
+
+        // The waiting box is the one without buttons.
+        private static bool IsWaiting(UINotificationView box) => !box.btnConfirm.gameObject.activeSelf && !box.btnDismiss.gameObject.activeSelf;
 
         private void Settled(string state)
         {

@@ -57,7 +57,8 @@ public sealed class StoreWiringTests : IDisposable
 
         Click(rows[0].btnBuy!);
         var waiting = Assert.Single(OpenBoxes());
-        Assert.Equal(UINotificationKind.Waiting, waiting.kind);
+        Assert.False(waiting.btnConfirm.gameObject.activeSelf || waiting.btnDismiss.gameObject.activeSelf);
+        var waitingShowing = waiting.ticket;
         Assert.Equal(LocalizationController.instance.GetLocalString(LocalizationKeys.UI_Noti_WaitingBuyProcess), waiting.textContent.text);
         // The gate holds while the purchase runs: the background does not close the store.
         ClickBackground(store);
@@ -67,9 +68,9 @@ public sealed class StoreWiringTests : IDisposable
         _boot.host.Advance(1.2f);
         Assert.Equal(before + 60, _boot.main.saveManager.iapInfo.coinCount);
         Assert.Equal(before + 60, _boot.OnDisk<IAPInfo>(_boot.main.saveManager.IAPINFO_KEY)!.coinCount);
-        Assert.False(waiting.isOpen);
+        Assert.False(ui.uiNotificationCtrl.IsShowing(waitingShowing));
         var thanks = Assert.Single(OpenBoxes());
-        Assert.Equal(UINotificationKind.Single, thanks.kind);
+        Assert.True(thanks.btnConfirm.gameObject.activeSelf && !thanks.btnDismiss.gameObject.activeSelf);
         Assert.Equal(LocalizationController.instance.GetLocalString(LocalizationKeys.UI_Noti_ThanksForPurchase), thanks.textContent.text);
 
         _boot.Run(0.4f);
@@ -105,7 +106,7 @@ public sealed class StoreWiringTests : IDisposable
         _boot.host.Advance(1.2f);
         // The store's own receiver stays under the thanks notice; nothing was popped twice.
         Assert.Equal(new[] { "UIStore", "UINoti" }, ui.hotkeyInvoker.receivers.Select(r => r.receiverName));
-        Assert.Equal(UINotificationKind.Single, Assert.Single(OpenBoxes()).kind);
+        Assert.False(Assert.Single(OpenBoxes()).btnDismiss.gameObject.activeSelf);
         Assert.DoesNotContain(_boot.log.messages, m => m.Contains("PopReceiver Fail"));
     }
 

@@ -48,7 +48,7 @@ public static class BattleSample
             return root;
         }
         var units = new Dictionary<char, CharacterBase>();
-        for (int i = 0; i < MARKS.Length; i++) { FixtureStageScreen.SetUp(map, map.units[i]); units[MARKS[i]] = map.units[i].unit; }
+        for (int i = 0; i < MARKS.Length; i++) { SetUp(map, map.units[i]); units[MARKS[i]] = map.units[i].unit; }
 
         var invoker = root.AddComponent<VisualCommandInvoker>();
         var player = root.AddComponent<SamplePlayer>();
@@ -57,6 +57,35 @@ public static class BattleSample
     }
 
     private sealed class SamplePlayer : Component { }
+
+    /// <summary>
+    /// What the stage's unit set-up does for a sample stage: faction, hit points, tile, view and its first pose.
+    /// </summary>
+    private static void SetUp(StageMap map, StageMapUnit placed)
+    {
+        var unit = placed.unit;
+        var faction = map.campGroups.GetCampGroup(unit.tag);
+        if (faction == null || unit.data == null)
+        {
+            Log.Error("[BattleSample] A unit without faction or record: " + unit.gameObject.name);
+            return;
+        }
+        unit.campGroup = faction;
+        faction.characters.Add(unit);
+        unit.hp = unit.data.hpMax;
+        unit.isInit = true;
+        var view = CharacterView.CreateView(unit.gameObject, unit.data);
+        view.Init(unit.data, unit.skin);
+        unit.view = view;
+        unit.ResetLocationMapTile(placed.tile);
+        unit.SetVisualPosition(placed.tile);
+        unit.ResetViewSortingOrder(placed.tile);
+        unit.ResetVisual(false, false, false, false);
+        unit.ResumeHpView(false);
+        if (unit.HasFlag(CharacterFlagType.Bombo)) view.ShowBombIcon();
+        if (unit.HasFlag(CharacterFlagType.NoBullet)) view.ShowNoBulletIcon();
+    }
+
 
     private static IEnumerator Play(VisualCommandInvoker invoker, Dictionary<char, CharacterBase> units, StageMap map)
     {

@@ -131,16 +131,16 @@ public partial class CharacterBase
         view?.HideHardToMoveIcon();
     }
 
-    private void PlaceDead(MapInteractiveTile? at)
+    private void PlaceDead(MapInteractiveTile? tile)
     {
         if (IsDeadType(OnDeadType.KeepOnTile))
         {
-            ResetLocationMapTile(at);
-            ResetViewSortingOrder(at);
+            ResetLocationMapTile(tile);
+            ResetViewSortingOrder(tile);
         }
-        SetVisualPosition(at);
-        SetNeighbourTileSlimeCost(at);
-        SetNeighbourTileSlimeVisual(at);
+        SetVisualPosition(tile);
+        SetNeighbourTileSlimeCost(tile);
+        SetNeighbourTileSlimeVisual(tile);
         VisualDead(true);
     }
 
@@ -157,11 +157,11 @@ public partial class CharacterBase
         }
     }
 
-    private void PlaceOnMap(MapInteractiveTile? at)
+    private void PlaceOnMap(MapInteractiveTile? tile)
     {
-        ResetLocationMapTile(at);
-        ResetViewSortingOrder(at);
-        SetVisualPosition(at);
+        ResetLocationMapTile(tile);
+        ResetViewSortingOrder(tile);
+        SetVisualPosition(tile);
         ResetVisual(_isDoneAct, isBinding, _viewFlip, _isDead);
         var drawn = view as CharacterView;
         if (HasFlag(CharacterFlagType.Bombo)) drawn?.ShowBombIcon();

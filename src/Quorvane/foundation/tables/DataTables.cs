@@ -20,11 +20,14 @@ public sealed class DataTables
     /// <summary>The shipped tables: content/tables.</summary>
     public static string defaultFolder => Path.Combine(Application.contentPath, FOLDER_NAME);
 
-    /// <summary>Every table of the folder; a missing or bad file is logged and leaves its table without rows.</summary>
+    /// <summary>
+    /// Every table of the folder; a missing or bad file is logged and leaves its table without rows, and each
+    /// problem of the rows (<see cref="TableCheck"/>) is one warning.
+    /// </summary>
     public static DataTables LoadAll(string? folder = null)
     {
         folder ??= defaultFolder;
-        return new DataTables
+        var tables = new DataTables
         {
             stringDatabase = Load<StringDatabase>(folder),
             uiNewCharDB = Load<UINewCharacterDatabase>(folder),
@@ -33,6 +36,8 @@ public sealed class DataTables
             storyDB = Load<StoryDatabase>(folder),
             creditDB = Load<CreditDatabase>(folder),
         };
+        foreach (string problem in TableCheck.Check(tables)) Log.Warning("[GoogleDataBase] " + problem);
+        return tables;
     }
 
     /// <summary>One table from its file in the folder.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Engine;
 using TrelUtil;
 
@@ -17,7 +18,7 @@ public abstract class GoogleDataBase<T> : IGoogleDataBase where T : class
     /// <summary>The rows, in sheet order; none after a failed import.</summary>
     public List<T>? datas = new();
 
-    public IJsonConvert jsonConvert = new JsonLibLinker();
+    public IJsonConvert jsonConvert = JsonLibLinker.designData;
 
     object IGoogleDataBase.obj => this;
 
@@ -27,6 +28,28 @@ public abstract class GoogleDataBase<T> : IGoogleDataBase where T : class
         datas = null;
         try { datas = jsonConvert.DeserializeObject<List<T>>(json); }
         catch (Exception e) { Log.Error("[GoogleDataBase] JsonConvert error:" + e); }
+        MendRows();
+    }
+
+    /// <summary>
+    /// Drops rows that are JSON null and gives members that are null the new row's value, each with a warning, so
+    /// that no lookup meets a hole.
+    /// </summary>
+    protected void MendRows()
+    {
+        var rows = datas;
+        if (rows == null) return;
+        for (int i = rows.Count - 1; i >= 0; i--)
+        {
+            if (rows[i] != null) continue;
+            rows.RemoveAt(i);
+            Log.Warning("[GoogleDataBase] " + sheetName + " row " + (i + 1).ToString(CultureInfo.InvariantCulture) + " is empty; dropped");
+        }
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (RecordMender.Mend(rows[i]))
+                Log.Warning("[GoogleDataBase] " + sheetName + " row " + (i + 1).ToString(CultureInfo.InvariantCulture) + " had empty members; new-row values put in their place");
+        }
     }
 
     public virtual void OnFetchDataEnd() => Log.Info("[GoogleDataBase] OnFetchEnd Start: " + sheetName);

@@ -14,12 +14,13 @@ public sealed class StageSettingDatabase : GoogleDataBase<StageSettingData>
         {
             var fetched = jsonConvert.DeserializeObject<List<StageSettingFetchData>>(json);
             if (fetched == null) return;
-            foreach (var row in fetched) rows.Add(row.ToData());
+            foreach (var row in fetched) rows.Add(row?.ToData()!);
         }
         catch (Exception e)
         {
             Log.Error("[GoogleDataBase] JsonConvert error:" + e);
         }
+        MendRows();
     }
 
     /// <summary>The first row of that scene name (exact); none when there is none.</summary>

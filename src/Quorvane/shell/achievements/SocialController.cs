@@ -23,7 +23,7 @@ public sealed partial class SocialController : Component
     // What the root object hands over before Initialize.
     public SaveManager? saveManager;
     public DataTables? tables;
-    public IMessageBoxService? messageBoxes;
+    public IUINotificationController? messageBoxes;
     public RemoteSettings remoteSettings = new();
     public IUrlOpener urlOpener = new SystemUrlOpener();
 

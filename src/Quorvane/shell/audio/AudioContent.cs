@@ -22,6 +22,8 @@ public sealed class AudioContent
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // Designers may name an enum value as well as give its number.
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
     };
 
     private static readonly Dictionary<string, AudioContent> cache = new();

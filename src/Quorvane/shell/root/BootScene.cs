@@ -47,13 +47,14 @@ public static class BootScene
         var characterData = new SceneObject("CharacterDataController").AddComponent<CharacterDataController>();
         characterData.LoadDatas();
         uiRoot.audioCtrl = audioCtrl;
+        uiRoot.resourceCtrl = resources;
         var rootObject = new SceneObject("MainController");
         // The root's set-up runs when it wakes: its services are handed over first.
         rootObject.SetActive(false);
         var main = rootObject.AddComponent<MainController>();
         // The map camera's rig holds the main camera; it takes the root's save store for its border-scroll option.
         main.camCtrl = CameraRigBuilder.Build(null, main.saveManager);
-        main.effectCtrl = EffectTemplates.Build(null, null, ZombieAttackOverlay.Create(null));
+        main.effectCtrl = EffectTemplates.Build(null, null, uiRoot);
         main.symbolCtrl = SymbolTemplates.Build(null);
         main.stageManager = stageManager;
         main.resourceCtrl = resources;

@@ -136,7 +136,7 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
         string folder = GamePaths.dataFolder;
         if (GamePaths.dataFolderProblem == null) return;
         uiRootCtrl.uiNotificationCtrl.ShowSingleNoti(
-            LocalizedFormat.Format(localizationCtrl.GetLocalString(LocalizationKeys.UI_Noti_SavingOff), folder), () => { });
+            LocalizedFormat.Format(localizationCtrl.GetLocalString(LocalizationKeys.UI_Noti_SavingOff), folder), null);
     }
 
     private void MuteBGM(float outDuration, float inDuration) => audioCtrl.PlayBGM(AudioBGM.MUTE, outDuration, inDuration, true, true);

@@ -12,7 +12,7 @@ public interface IStoreScreenHost
     /// <summary>The wallet in the save store.</summary>
     IAPInfo? iapInfo { get; }
 
-    IMessageBoxService notifications { get; }
+    IUINotificationController notifications { get; }
 
     UIOwnCoinController ownCoinCtrl { get; }
 

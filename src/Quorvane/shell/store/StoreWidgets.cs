@@ -11,7 +11,7 @@ internal static class StoreWidgets
     /// A rectangle whose lower left corner lies (x, y) from its parent's lower left corner, y counted upward (the
     /// toolkit's own positions grow downward from the top).
     /// </summary>
-    public static RectTransform Rect(string name, Transform parent, float x, float y, float w, float h)
+    public static RectTransform Rect(string name, Transform? parent, float x, float y, float w, float h)
     {
         var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
@@ -21,7 +21,7 @@ internal static class StoreWidgets
     }
 
     /// <summary>A rectangle that fills its parent.</summary>
-    public static RectTransform Stretch(string name, Transform parent) => UIFactory.Stretched(name, parent);
+    public static RectTransform Stretch(string name, Transform? parent) => UIFactory.Stretched(name, parent);
 
     public static Image Box(RectTransform rect, Color color)
     {
@@ -40,7 +40,4 @@ internal static class StoreWidgets
         label.raycastTarget = false;
         return label;
     }
-
-    /// <summary>A key's text in the current language; the key itself while no language service runs.</summary>
-    public static string LocalText(string key) => LocalizationController.instance?.GetLocalString(key) ?? key;
 }

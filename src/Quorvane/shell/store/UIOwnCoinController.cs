@@ -16,6 +16,12 @@ public sealed class UIOwnCoinController
         this.playUISound = playUISound;
     }
 
+    /// <summary>The overlay made from its template under the UI root's canvas, with the root's UI sounds.</summary>
+    public UIOwnCoinController(UIRootControlller uiRoot)
+        : this(() => uiRoot.InstantiateView<UIOwnCoinView>(DefaultGRB.UIOwnCoin) ?? UIOwnCoinView.Create(uiRoot.rootCanvas.transform), uiRoot.PlayUISound)
+    {
+    }
+
     public IOwnCoinView? view { get; private set; }
 
     public void Show(int coin)

@@ -47,7 +47,7 @@ public sealed class UIOwnCoinView : Component, IOwnCoinView
     }
 
     /// <summary>Builds the overlay in the upper right corner of <paramref name="canvasRoot"/>.</summary>
-    public static UIOwnCoinView Create(Transform canvasRoot)
+    public static UIOwnCoinView Create(Transform? canvasRoot)
     {
         var root = StoreWidgets.Rect("UIOwnCoin", canvasRoot, 0, 0, 260, 120);
         root.anchorMin = root.anchorMax = root.pivot = new Vector2(1f, 0f);

@@ -64,7 +64,7 @@ public sealed class UIStoreController
         if (!accessCtrl.CanPassAccess("")) return;
         accessCtrl.Pause();
         host.PlayUISound("Confirm");
-        uiNotiWaiting = host.notifications.ShowWaitingBuyProcess();
+        uiNotiWaiting = host.notifications.ShowWaitingBuyProcess(null).ticket;
         if (iapCtrl == null)
         {
             Log.Error(TAG + "No purchase controller; the purchase cannot start: " + product.definitionId);
@@ -91,7 +91,7 @@ public sealed class UIStoreController
         if (!accessCtrl.CanPassAccess("")) return;
         accessCtrl.Pause();
         host.PlayUISound("Confirm");
-        uiNotiWaiting = host.notifications.ShowWaitingBuyProcess();
+        uiNotiWaiting = host.notifications.ShowWaitingBuyProcess(null).ticket;
         if (iapCtrl == null)
         {
             OnRestoreDone(false);
@@ -154,8 +154,8 @@ public sealed class UIStoreController
     /// <summary>Thanks the player; once answered, the counter counts the coins up and the gate opens again when asked.</summary>
     private void ThankAndCountUp(int originCoin, int addCoin, bool reopenGate)
     {
-        string thanks = StoreWidgets.LocalText(LocalizationKeys.UI_Noti_ThanksForPurchase);
-        host.notifications.ShowSingleNoti(thanks, () =>
+        string thanks = UIFactory.LocalText(LocalizationKeys.UI_Noti_ThanksForPurchase);
+        host.notifications.ShowSingleNoti(thanks, _ =>
         {
             if (view == null) return;
             host.routineHost.StartRoutine(host.ownCoinCtrl.PlayAddCoinProcess(originCoin, addCoin));

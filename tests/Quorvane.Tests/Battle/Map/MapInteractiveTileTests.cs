@@ -224,7 +224,7 @@ public sealed class MapInteractiveTileTests
 
         public FixtureWithOrigin(string grid, int x, int y)
         {
-            var json = "{\"origin\":[" + x + "," + y + "],\"factions\":[{\"tag\":\"Camp_Hero\"}]}";
+            var json = "{\"origin\":[" + x + "," + y + "],\"factions\":[{\"tag\":\"Camp_Hero\"},{\"tag\":\"Camp_Enemy\"}]}";
             ctrl = StageMapLoader.Parse(grid, "g.grid", json, "g.json", MapFixture.FindRecord)!.mapTileCtrl;
             ctrl.Init().InitMapTiles(null, null);
         }

@@ -217,6 +217,14 @@ public sealed class ContentCheckTests
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void TheTableCheckFindsNothingInTheShippedTables()
+    {
+        using var log = Log.Capture();
+        Assert.Empty(TableCheck.Check(DataTables.LoadAll(tables)));
+        Assert.Empty(log.entries.Where(e => e.level != LogLevel.Info).Select(e => e.message));
+    }
+
     private static void AssertKnownMembers(JsonElement row, Type type, string where)
     {
         Assert.Equal(JsonValueKind.Object, row.ValueKind);

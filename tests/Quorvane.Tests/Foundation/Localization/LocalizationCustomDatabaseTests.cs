@@ -95,11 +95,14 @@ public sealed class LocalizationCustomDatabaseTests
             cap.entries.Where(e => e.level == LogLevel.Error).Select(e => e.message));
     }
 
-    /// <summary>Broken rows in the player's file: the good rows still read, the bad one costs one log line.</summary>
+    /// <summary>Broken rows and damage in the player's file: the good rows still read, each finding costs one log line.</summary>
     [Theory]
     [InlineData("LocalKey,CUSTOM\nUI_Option_Title\nDef_Confirm,Vale", "No Find Custom LocalKey UI_Option_Title", "[LocalizationCustomDatabase] Row too short, skipped[1]: UI_Option_Title")]
     [InlineData("Note,CUSTOM,LocalKey\nx,Mine,UI_Option_Title\nshort\nx,Vale,Def_Confirm", "Mine", "[LocalizationCustomDatabase] Row too short, skipped[2]: short")]
     [InlineData("LocalKey,CUSTOM\nUI_Option_Title,\"never closed\nDef_Confirm,Vale", "No Find Custom LocalKey UI_Option_Title", "[LocalizationCustomDatabase] Quote never closed, row skipped at line 2")]
+    [InlineData("LocalKey,CUSTOM\nUI_Option_Title,\"Hello\nDef_Confirm,\"Vale\"", "No Find Custom LocalKey UI_Option_Title", "[LocalizationCustomDatabase] Quote never closed, row skipped at line 2")]
+    [InlineData("LocalKey,CUSTOM\nUI_Option_Title,Mi\0ne\nDef_Confirm,Vale", "Mine", "[LocalizationCustomDatabase] NUL character removed at line 2")]
+    [InlineData("LocalKey,CUSTOM\nUI_Option_Title,Mine\nUI_No_Such_Text,x\nDef_Confirm,Vale", "Mine", "[LocalizationCustomDatabase] Unknown key, no text of the game has it: UI_No_Such_Text")]
     public void BrokenRowIsSkippedWithOneLogLine(string file, string expectedTitle, string logLine)
     {
         using var fx = new LocalizationFixture();
@@ -111,6 +114,51 @@ public sealed class LocalizationCustomDatabaseTests
         Assert.Equal("Vale", fx.controller.GetLocalString(OTHER_KEY));
 
         Assert.Equal(new[] { logLine }, cap.entries.Where(e => e.level != LogLevel.Info).Select(e => e.message));
+    }
+
+    [Fact]
+    public void BytesThatAreNoTextAreSaidByLineAndReadAsReplacementCharacters()
+    {
+        using var fx = new LocalizationFixture();
+        var bytes = System.Text.Encoding.UTF8.GetBytes("LocalKey,CUSTOM\nDef_Confirm,Vale\nUI_Option_Title,M").Concat(new byte[] { 0xC3, 0x28 }).ToArray();
+        File.WriteAllBytes(fx.customFile, bytes);
+        fx.controller.SetLanguage("CUSTOM");
+        using var cap = Log.Capture();
+
+        Assert.Equal("M\uFFFD(", fx.controller.GetLocalString(KEY));
+        Assert.Equal("Vale", fx.controller.GetLocalString(OTHER_KEY));
+        Assert.Equal(new[] { "[LocalizationCustomDatabase] Not UTF-8 text, bad bytes read as \uFFFD at line 3" },
+            cap.entries.Where(e => e.level != LogLevel.Info).Select(e => e.message));
+    }
+
+    [Fact]
+    public void AFileLargerThanAnyTranslationIsNotReadAndSaysSoInOneLine()
+    {
+        using var fx = new LocalizationFixture();
+        using (var big = File.Create(fx.customFile)) big.SetLength(LocalizationCustomDatabase.MAX_FILE_BYTES + 1);
+        fx.controller.SetLanguage("CUSTOM");
+        using var cap = Log.Capture();
+
+        Assert.Equal("Options", fx.controller.GetLocalString(KEY));
+
+        var line = Assert.Single(cap.entries, e => e.level != LogLevel.Info && !e.message.Contains("Dictionary is null"));
+        Assert.Equal(LogLevel.Error, line.level);
+        Assert.Contains("more than the 4194304 a translation can need; not read", line.message);
+    }
+
+    [Fact]
+    public void ManyFindingsOfOneKindAreCountedAfterTheFirstTwenty()
+    {
+        using var fx = new LocalizationFixture();
+        var rows = Enumerable.Range(0, 500).Select(i => "UI_Made_Up_" + i + ",x");
+        using var cap = Log.Capture();
+
+        Assert.True(fx.custom.CreateLocaliationDictionary("LocalKey,CUSTOM\n" + string.Join("\n", rows)));
+
+        var warnings = cap.entries.Where(e => e.level == LogLevel.Warning).Select(e => e.message).ToList();
+        Assert.Equal(LocalizationCustomDatabase.MAX_WARNINGS + 1, warnings.Count);
+        Assert.Equal("[LocalizationCustomDatabase] 480 more like the above: Unknown key, no text of the game has it", warnings[^1]);
+        Assert.Equal(501, fx.custom.localizedStrings!.Count);
     }
 
     [Fact]

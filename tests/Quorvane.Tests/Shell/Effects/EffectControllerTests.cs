@@ -146,26 +146,23 @@ public sealed class EffectControllerTests : HeadlessTest
         Assert.Equal(new Vector3(-4f, 1f, 0f), dust.walkSmokeEff.transform.position);
     }
 
+    private sealed class CountingShine : IZombieAttackShine
+    {
+        public int count;
+        public void ShineZombieAttack() => count++;
+    }
+
     [Fact]
-    public void TheEnemyAttackFlashAppearsAtFullAlphaAndFadesOutThenSwitchesOff()
+    public void TheEnemyAttackFlashIsAskedOfTheUIRootAndItsAbsenceIsSaid()
     {
         using var log = Log.Capture();
         _ctrl.ShineZombieAttackEffect();
         Assert.True(log.Contains("no overlay to flash"));
 
-        var overlay = ZombieAttackOverlay.Create(null);
-        _ctrl.uiRoot = overlay;
-        var image = overlay.image!;
-        Assert.False(image.enabled);
+        var shine = new CountingShine();
+        _ctrl.uiRoot = shine;
         _ctrl.ShineZombieAttackEffect();
-        Assert.True(image.enabled);
-        Assert.Equal(255, image.color.A);
-        _host.Advance(0.25f, FRAME);
-        Assert.True(image.color.A > 200); // InQuart: slow at first
-        _ctrl.ShineZombieAttackEffect(); // a second hit starts over at full alpha
-        Assert.True(image.enabled);
-        Assert.Equal(255, image.color.A);
-        _host.Advance(0.625f, FRAME);
-        Assert.False(image.enabled);
+        _ctrl.ShineZombieAttackEffect();
+        Assert.Equal(2, shine.count);
     }
 }

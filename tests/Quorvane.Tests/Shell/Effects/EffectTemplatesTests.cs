@@ -24,7 +24,7 @@ public sealed class EffectTemplatesTests : HeadlessTest
         var coin = Sprite.Create(new Texture(4, 4));
         coin.name = nameof(CollectionType.Coin);
         icons.Add(coin);
-        var c = EffectTemplates.Build(null, icons, ZombieAttackOverlay.Create(null));
+        var c = EffectTemplates.Build(null, icons, null);
         Assert.DoesNotContain(log.entries, e => e.level == LogLevel.Error);
         var at = new Vector3(2f, 3f, 0f);
         var right = new Vector3(1f, 0f, 0f);

@@ -59,8 +59,8 @@ public sealed class BootFixture : IDisposable
             m.debugPages = fakes;
             m.dieStorysCtrl = fakes;
             var ui = (UIRootControlller)m.uiRootCtrl;
-            ui.uiDifficult = fakes;
-            ui.uiSaveGame = fakes;
+            ui.uiDifficultCtrl = fakes;
+            ui.uiSaveGaemCtrl = fakes;
             configure?.Invoke(m);
         }, audio);
         Frame();
@@ -119,11 +119,32 @@ public sealed class BootFixture : IDisposable
         Frame();
     }
 
+    /// <summary>The newest open message box; none when no box is open.</summary>
+    public UINotificationView? NewestBox()
+    {
+        var open = uiRoot.uiNotificationCtrl.openViews;
+        return open.Count > 0 ? open[^1] : null;
+    }
+
+    /// <summary>
+    /// Waits until <paramref name="openBoxes"/> message boxes are open, lets the newest appear, and clicks its confirm or
+    /// dismiss button with the mouse.
+    /// </summary>
+    public void AnswerBox(bool isConfirm, int openBoxes = 1)
+    {
+        Assert.True(host.StepUntil(() => uiRoot.uiNotificationCtrl.openViews.Count >= openBoxes, 3000),
+            "no message box number " + openBoxes + " opened; open: " + uiRoot.uiNotificationCtrl.openViews.Count);
+        var box = NewestBox()!;
+        Run(UINotificationView.FADE_SECONDS + 0.1f);
+        var button = isConfirm ? box.btnConfirm : box.btnDismiss;
+        ClickAt(button.GetComponent<RectTransform>()!.screenRect);
+    }
+
     /// <summary>The headless display: 1920 x 1080 unless a test sets it before booting.</summary>
     public FakeDisplay display => (FakeDisplay)Screen.service;
 
     public UIRootControlller uiRoot => (UIRootControlller)main.uiRootCtrl;
-    public UIMainMenuController mainMenu => uiRoot.uiMainMenu;
+    public UIMainMenuController mainMenu => uiRoot.uiMainMenuCtrl;
 
     private static readonly string[] RECORDED =
     {
@@ -171,13 +192,35 @@ public sealed class BootFixture : IDisposable
         return StageController.currentStageCtrl!;
     }
 
-    /// <summary>New game from the main menu into the tutorial, screen faded back in.</summary>
+    /// <summary>New game from the main menu into the tutorial's first player round, screen faded back in.</summary>
     public StageController StartNewGameIntoTutorial()
     {
         mainMenu.OnStartClick();
         var stage = WaitForStage(ConstValue.STAGE_TUTORIAL);
-        Run(1.2f);
+        PlayIntoFirstRound(stage);
         return stage;
+    }
+
+    /// <summary>
+    /// Past the stage's entry: the title banner, then the click that puts the condition panels back, until the first
+    /// player round is open to the player.
+    /// </summary>
+    public void PlayIntoFirstRound(StageController stage)
+    {
+        PlayIntoFirstRoundStart(stage);
+        Assert.True(host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 500),
+            "the first player round never opened; state " + stage.state);
+    }
+
+    /// <summary>Past the title banner and the click that puts the condition panels back; the first round then starts.</summary>
+    public void PlayIntoFirstRoundStart(StageController stage)
+    {
+        Assert.True(host.StepUntil(() => stage.isSetUp, 500), "the stage was never set up");
+        Run(2.5f);
+        input.MoveTo(new Vector2(4, 700));
+        input.PressMouse();
+        Frame();
+        input.ReleaseMouse();
     }
 
     internal static void ResetSingletons()

@@ -19,7 +19,7 @@ public sealed class FailureRoadTests : IDisposable
         Assert.Empty(_boot.StageScenes());
         Assert.Null(main.stageManager.currentStage);
         Assert.Equal(0f, main.screenFader.alpha);
-        Assert.False(_boot.uiRoot.bgImage.gameObject.activeSelf);
+        Assert.False(_boot.uiRoot.uiBackgound.enabled);
     }
 
     private static PlayerInfo ProfileAt(string stage)
@@ -58,7 +58,7 @@ public sealed class FailureRoadTests : IDisposable
         main.saveManager.playerInfo!.survivalDay = 5;
         _boot.log.Clear();
 
-        stage.Win();
+        main.CompleteStage(stage);
         _boot.Run(1.5f);
 
         Assert.Contains("[MainCtrl] CompleteStage Validate NextStage Fail: " + next, _boot.Errors());
@@ -75,7 +75,7 @@ public sealed class FailureRoadTests : IDisposable
         var stage = _boot.StartNewGameIntoTutorial();
         _boot.log.Clear();
 
-        stage.Win();
+        main.CompleteStage(stage);
         main.stageManager.currentStage = null;
         _boot.Run(1.5f);
 

@@ -18,6 +18,10 @@ public sealed class RecordingServices : IDebugPages, IDieStorysController,
 
     public void RegisterPages(MainController mainCtrl) => Record("Debug.RegisterPages");
 
+    public void InitOnStage(StageController stageCtrl) => Record("DieStorys.InitOnStage");
+
+    public void FreeOnStage() => Record("DieStorys.FreeOnStage");
+
     public IEnumerator LoadDieSceneAndGetFlowchat()
     {
         Record("DieStorys.Load started");

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Tests.Stage.Flow;
 
 namespace Quorvane.Tests.Shell.Root;
 
@@ -47,7 +48,7 @@ public sealed class RoadTests : IDisposable
     /// <summary>Wins the stage and runs until the next scene's controller has started and faded in.</summary>
     private void WinAndWait(StageController stage, Func<bool> arrived)
     {
-        stage.Win();
+        main.CompleteStage(stage);
         Assert.True(_boot.host.StepUntil(arrived, 2000), "never arrived; loaded: " + string.Join(", ", _boot.StageScenes()));
         _boot.Run(2.5f);
     }
@@ -74,7 +75,8 @@ public sealed class RoadTests : IDisposable
         Assert.Equal(1f, main.screenFader.alpha);
         _boot.Run(1.1f);
         Assert.Equal(0f, main.screenFader.alpha);
-        // The menu music has faded out.
+        // The menu music has faded out; a stage without music of its own fades out what plays, over 2 s.
+        _boot.Run(1f);
         Assert.Null(_boot.music);
 
         var stored = _boot.OnDisk<PlayerInfo>("PlayerInfo")!;
@@ -106,8 +108,10 @@ public sealed class RoadTests : IDisposable
     {
         _boot.Boot();
         var stage = _boot.StartNewGameIntoTutorial();
-        stage.gotRewards[CollectionType.Coin] = 2;
-        stage.gotRewards[CollectionType.Can] = 1;
+        var rewards = new FixedMapRewards();
+        rewards.got[CollectionType.Coin] = 2;
+        rewards.got[CollectionType.Can] = 1;
+        stage.rewardsCtrl = rewards;
         main.saveManager.iapInfo!.coinCount = 10;
         main.saveManager.iapInfo.freeUndoLastRoundCnt = -1;
         _boot.log.Clear();
@@ -140,7 +144,7 @@ public sealed class RoadTests : IDisposable
         Assert.Equal(1, stored.stageProgression);
         Assert.NotEqual(0, stored.saveDateFileTime);
         Assert.Equal(new[] { ConstValue.STAGE_SAVE_DOC }, _boot.StageScenes());
-        Assert.False(_boot.uiRoot.bgImage.gameObject.activeSelf);
+        Assert.False(_boot.uiRoot.uiBackgound.enabled);
         Assert.Equal(0f, main.screenFader.alpha);
         Assert.Empty(_boot.Errors());
     }
@@ -154,7 +158,10 @@ public sealed class RoadTests : IDisposable
         _boot.Boot();
         main.stageManager.stageSettingDB!.GetData(ConstValue.STAGE_TUTORIAL)!.isGameStage = isGameStage;
         var stage = _boot.StartNewGameIntoTutorial();
-        stage.isHeroUnderAttacked = heroAttacked;
+        var hero = new SceneObject("Hero").AddComponent<CharacterBase>();
+        hero.isInit = true;
+        hero.isUnderAttacked = heroAttacked;
+        stage.campGroups.GetCampGroup(CharacterData.TAG_HERO)!.characters.Add(hero);
 
         WinAndWait(stage, () => StageController.currentStageCtrl is { stageSceneName: ConstValue.STAGE_SAVE_DOC });
 
@@ -173,8 +180,10 @@ public sealed class RoadTests : IDisposable
         profile.AddExplorers(CharacterDataKey.CharData_HeroLeo);
         profile.AddCharacter(CharacterDataKey.CharData_HeroJill);
         profile.AddExplorers(CharacterDataKey.CharData_HeroJill);
-        stage.aliveRewards[CharacterDataKey.CharData_HeroDoc] = true;
-        stage.aliveRewards[CharacterDataKey.CharData_HeroBob] = false;
+        var rewards = new FixedMapRewards();
+        rewards.alive[CharacterDataKey.CharData_HeroDoc] = true;
+        rewards.alive[CharacterDataKey.CharData_HeroBob] = false;
+        stage.rewardsCtrl = rewards;
         stage.stageCampGroups = Heroes(Hero(CharacterDataKey.CharData_HeroMaxson, false),
             Hero(CharacterDataKey.CharData_HeroLeo, true), Hero(CharacterDataKey.CharData_HeroJill, true));
 
@@ -256,8 +265,9 @@ public sealed class RoadTests : IDisposable
         main.saveManager.iapInfo!.freeUndoThisRoundCnt = 0;
         _boot.log.Clear();
 
-        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE_REPLAY);
-        Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 500));
+        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE);
+        _boot.AnswerBox(false);
+        Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 1000));
 
         Assert.Equal(new[] { "DeleteFile: ActionProgress", "DeleteFile: RoundProgress", "DeleteFile: LastRoundProgress0",
             "DeleteFile: LastRoundProgress1", "DeleteFile: LastRoundProgress2", "SaveFile: IAPInfo" }, _boot.StoreWrites());
@@ -274,10 +284,17 @@ public sealed class RoadTests : IDisposable
         var stage = _boot.StartNewGameIntoTutorial();
         _boot.log.Clear();
 
-        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE_UNDO);
-        Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 500));
+        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE);
+        _boot.AnswerBox(true);
+        _boot.AnswerBox(true, 2); // the price box: the stage's free use
+        Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 1000));
 
-        Assert.Empty(_boot.StoreWrites());
+        // The lost round's start becomes the stored action snapshot, and the reloaded stage resumes from it.
+        Assert.Equal(new[] { "SaveFile: ActionProgress", "SaveFile: IAPInfo" }, _boot.StoreWrites());
+        Assert.Equal(0, _boot.OnDisk<IAPInfo>("IAPInfo")!.freeUndoLastRoundCnt);
         Assert.Equal(new[] { ConstValue.STAGE_TUTORIAL }, _boot.StageScenes());
+        var reloaded = StageController.currentStageCtrl!;
+        Assert.True(_boot.host.StepUntil(() => reloaded.isSetUp, 500));
+        Assert.Equal((1, false), (reloaded.currentRound, reloaded.isNewRound));
     }
 }

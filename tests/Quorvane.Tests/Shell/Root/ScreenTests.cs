@@ -43,10 +43,10 @@ public sealed class ScreenTests : IDisposable
         var stage = _boot.StartNewGameIntoTutorial();
         _boot.log.Clear();
 
-        stage.Win();
+        main.CompleteStage(stage);
         _boot.Run(0.5f);
-        var bg = _boot.uiRoot.bgImage;
-        Assert.True(bg.gameObject.activeSelf);
+        var bg = _boot.uiRoot.uiBackgound;
+        Assert.True(bg.enabled);
         Assert.InRange(bg.color.A, 60, 200);
         Assert.Empty(_boot.StoreWrites());
 
@@ -59,7 +59,7 @@ public sealed class ScreenTests : IDisposable
         // The screen is black before the tutorial goes; the background is hidden at once then.
         Assert.True(_boot.host.StepUntil(() => !_boot.IsLoaded(ConstValue.STAGE_TUTORIAL), 200));
         Assert.Equal(1f, main.screenFader.alpha);
-        Assert.False(bg.gameObject.activeSelf);
+        Assert.False(bg.enabled);
     }
 
     private MainController main => _boot.main;

@@ -54,7 +54,7 @@ public sealed class StoreFixture : IStoreScreenHost, IDisposable
 
     public IAPController? iapCtrl => iap;
     public IAPInfo? iapInfo => save.manager.iapInfo;
-    public IMessageBoxService notifications => boxes;
+    public IUINotificationController notifications => boxes;
     public UIOwnCoinController ownCoinCtrl => coins;
     public Component routineHost => uiRoot;
 

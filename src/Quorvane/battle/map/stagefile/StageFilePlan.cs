@@ -7,8 +7,14 @@ namespace Quorvane;
 /// A stage file read and checked, before anything is built: the cells that get tiles with their terrain, the units
 /// with their cells and records, and the camera range.
 /// </summary>
-internal sealed class StageFilePlan
+internal sealed partial class StageFilePlan
 {
+    /// <summary>Tile keys hold three digits a coordinate, so cells stay within this distance of 0.</summary>
+    public const int MAX_CELL = 999;
+    public const int MAX_TILE_COST = 99;
+    /// <summary>How far outside the tiles a camera corner or the start view may lie, in cells.</summary>
+    public const int MAX_OUTSIDE_TILES = 20;
+
     internal sealed class PlacedUnit
     {
         public StageUnitEntry entry = null!;
@@ -20,10 +26,12 @@ internal sealed class StageFilePlan
     private readonly string gridSource;
     private readonly string dataSource;
     private readonly Func<string, CharacterData?> findRecord;
-    private readonly StageFileProblems problems;
+    internal readonly StageFileProblems problems;
     private readonly Dictionary<char, StageTerrainEntry> legend = new();
     private readonly Dictionary<char, PlacedUnit> unitByMark = new();
     private readonly Dictionary<char, (Point cell, int line, int column)> markSeen = new();
+    /// <summary>Marks of unit entries already refused: their cells say nothing more.</summary>
+    private readonly HashSet<char> refusedMarks = new();
 
     public readonly StageFileData data;
     /// <summary>Cells with a tile, column by column from west to east, each column from south to north.</summary>
@@ -44,6 +52,7 @@ internal sealed class StageFilePlan
 
     public void Check(string gridText)
     {
+        if (!CheckLists()) return;
         foreach (var pair in StageMapLoader.CreateDefaultLegend()) legend[pair.Key] = pair.Value;
         var origin = CheckOrigin();
         CheckTerrain();
@@ -58,6 +67,20 @@ internal sealed class StageFilePlan
         tileCells.Sort((a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
         CheckCollectibles();
         CheckCameraRange();
+        CheckKinds();
+    }
+
+    /// <summary>A list or table given as null is a problem of its own, not an empty one; nothing else can be checked then.</summary>
+    private bool CheckLists()
+    {
+        int before = problems.count;
+        if (data.terrain == null) problems.Add(dataSource + ": terrain is an object, not null");
+        if (data.units == null) problems.Add(dataSource + ": units is a list, not null");
+        if (data.collectibles == null) problems.Add(dataSource + ": collectibles is a list, not null");
+        if (data.cameraRange == null) problems.Add(dataSource + ": cameraRange is a list, not null");
+        if (data.factions == null) problems.Add(dataSource + ": factions is a list, not null");
+        if (data.components == null) problems.Add(dataSource + ": components is a list, not null");
+        return problems.count == before;
     }
 
     private Point CheckOrigin()
@@ -83,7 +106,7 @@ internal sealed class StageFilePlan
             if (entry == null) { problems.Add(where + "no terrain object"); continue; }
             if (!EnumName.TryParse<MapTileLook>(entry.look, out _)) problems.Add(where + "no look \"" + entry.look + "\"");
             if (!EnumName.TryParse<MapInteractiveTile.TileVisual>(entry.visual, out _)) problems.Add(where + "no visual \"" + entry.visual + "\"");
-            if (entry.cost < 0) problems.Add(where + "cost is negative");
+            if (entry.cost < 0 || entry.cost > MAX_TILE_COST) problems.Add(where + "cost " + entry.cost + " is not 0 to " + MAX_TILE_COST);
             legend[symbol[0]] = entry;
         }
     }
@@ -97,6 +120,28 @@ internal sealed class StageFilePlan
             var tag = data.factions[i]?.tag ?? "";
             if (!StageMapLoader.IsFactionTag(tag)) problems.Add(dataSource + " factions[" + i + "]: \"" + tag + "\" is no faction tag");
             else if (!seen.Add(tag)) problems.Add(dataSource + " factions[" + i + "]: faction " + tag + " is listed twice");
+        }
+        if (problems.count == 0) CheckTurnOrder();
+    }
+
+    /// <summary>
+    /// The rounds go round the factions that take them; a change to the round state already current is ignored, so
+    /// a list whose next round is of the same kind as the one before (the hero faction alone, two computer factions
+    /// of one kind in a row) would stop the stage for good, and one whose heroes skip never gives the player a round again.
+    /// </summary>
+    private void CheckTurnOrder()
+    {
+        var taking = data.factions.FindAll(f => !f.skipExecuteRound);
+        var heroes = data.factions.Find(f => f.tag == CharacterData.TAG_HERO);
+        string where = dataSource + " factions: ";
+        if (heroes == null) { problems.Add(where + "no " + CharacterData.TAG_HERO + " faction; the first round is the heroes'"); return; }
+        if (heroes.skipExecuteRound) { problems.Add(where + "the " + CharacterData.TAG_HERO + " faction skips its rounds; the player would never play again after the first"); return; }
+        if (taking.Count < 2) { problems.Add(where + "only " + CharacterData.TAG_HERO + " takes rounds; ending the round would never hand the turn on"); return; }
+        for (int i = 0; i < taking.Count; i++)
+        {
+            var next = taking[(i + 1) % taking.Count];
+            if (StageController.StateOf(taking[i].tag) == StageController.StateOf(next.tag))
+                problems.Add(where + taking[i].tag + " and " + next.tag + " take rounds of the same kind one after the other; the second round would never start");
         }
     }
 
@@ -125,8 +170,13 @@ internal sealed class StageFilePlan
             else if (!HasFaction(tag)) problems.Add(where + "faction " + tag + " is not in factions");
             if (entry.key is >= 0 and < 10 && tag != CharacterData.TAG_HERO)
                 problems.Add(where + "keys 0 to 9 are hero slots; this unit is " + tag);
-            if (entry.ground == null || entry.ground.Length != 1) problems.Add(where + "ground must be one terrain character");
-            if (!usable) continue;
+            if (entry.ground == null || entry.ground.Length != 1) { problems.Add(where + "ground must be one terrain character"); usable = false; }
+            if (entry.skin < 0) problems.Add(where + "skin " + entry.skin + " is not 0 or more");
+            if (!usable)
+            {
+                refusedMarks.Add(entry.mark[0]);
+                continue;
+            }
             var placed = new PlacedUnit { entry = entry, record = record!, tag = tag };
             unitByMark[entry.mark[0]] = placed;
             units.Add(placed);
@@ -149,11 +199,19 @@ internal sealed class StageFilePlan
         for (int row = 0; row < rows; row++)
         {
             string line = lines[row];
-            int y = origin.Y + rows - 1 - row;
+            long yWide = (long)origin.Y + rows - 1 - row;
+            int y = (int)Math.Clamp(yWide, int.MinValue, int.MaxValue);
             for (int column = 0; column < line.Length; column++)
             {
-                var cell = new Point(origin.X + column, y);
-                ReadCell(line[column], cell, row + 1, column + 1);
+                // Wide enough for any origin: a cell beyond the tile keys' range is refused rather than wrapped.
+                long x = (long)origin.X + column;
+                if (line[column] != ' ' && (Math.Abs(x) > MAX_CELL || Math.Abs(yWide) > MAX_CELL))
+                {
+                    problems.Add(gridSource + " line " + (row + 1) + ", column " + (column + 1) + ": cell " + x + "," + y
+                        + " lies outside -" + MAX_CELL + ".." + MAX_CELL + " (check origin)");
+                    return;
+                }
+                ReadCell(line[column], new Point((int)x, y), row + 1, column + 1);
             }
         }
     }
@@ -173,7 +231,7 @@ internal sealed class StageFilePlan
             markSeen[symbol] = (cell, line, column);
             if (!unitByMark.TryGetValue(symbol, out var placed))
             {
-                problems.Add(where + "letter '" + symbol + "' marks no unit");
+                if (!refusedMarks.Contains(symbol)) problems.Add(where + "letter '" + symbol + "' marks no unit");
                 return;
             }
             placed.cell = cell;
@@ -207,7 +265,8 @@ internal sealed class StageFilePlan
             if (!EnumName.TryParse<CollectionType>(entry.type, out _)) problems.Add(where + "no collection type \"" + entry.type + "\"");
             if (entry.cell == null || entry.cell.Length != 2) { problems.Add(where + "cell must be [x, y]"); continue; }
             var cell = new Point(entry.cell[0], entry.cell[1]);
-            if (!terrainByCell.ContainsKey(cell)) problems.Add(where + "cell " + cell.X + "," + cell.Y + " has no tile");
+            if (!terrainByCell.TryGetValue(cell, out var terrain)) problems.Add(where + "cell " + cell.X + "," + cell.Y + " has no tile");
+            else if (!terrain.canPass) problems.Add(where + "cell " + cell.X + "," + cell.Y + " is impassable; no hero could pick it up");
             else if (!cells.Add(cell)) problems.Add(where + "cell " + cell.X + "," + cell.Y + " already holds a collectible");
         }
     }
@@ -229,9 +288,24 @@ internal sealed class StageFilePlan
                 problems.Add(dataSource + " cameraRange[" + i + "]: a corner is [x, y]");
                 return;
             }
+            if (IsFarFromTiles(corner[0], corner[1]))
+            {
+                problems.Add(dataSource + " cameraRange[" + i + "]: corner " + corner[0] + "," + corner[1] + " lies more than "
+                    + MAX_OUTSIDE_TILES + " cells outside the tiles");
+                return;
+            }
             points[i] = new Vector2(corner[0], corner[1]);
         }
         cameraRange = points;
+    }
+
+    /// <summary>A world point farther than <see cref="MAX_OUTSIDE_TILES"/> from the rectangle around the tiles.</summary>
+    private bool IsFarFromTiles(float x, float y)
+    {
+        var bounds = BoundsOfTiles();
+        if (bounds.Length == 0) return false;
+        return x < bounds[0].X - MAX_OUTSIDE_TILES || x > bounds[2].X + MAX_OUTSIDE_TILES
+            || y < bounds[0].Y - MAX_OUTSIDE_TILES || y > bounds[2].Y + MAX_OUTSIDE_TILES;
     }
 
     private Vector2[] BoundsOfTiles()

@@ -17,13 +17,15 @@ public static class StageMapLoader
     public const string DATA_EXTENSION = ".json";
     private const string TAG = "[StageLoader] ";
 
-    private static readonly JsonSerializerOptions jsonOptions = new()
+    internal static readonly JsonSerializerOptions jsonOptions = new()
     {
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         // A misspelt field would otherwise be dropped silently and its default used.
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        // Designers may name an enum value as well as give its number.
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
     };
 
     private static readonly string[] factionTags =
@@ -113,7 +115,7 @@ public static class StageMapLoader
     }
 
     // The serializer's message runs on with its own path and position details, which the line already gives.
-    private static string FirstSentence(string message)
+    internal static string FirstSentence(string message)
     {
         int at = message.IndexOf(" Path:", StringComparison.Ordinal);
         return at < 0 ? message : message.Substring(0, at);
@@ -156,6 +158,7 @@ public static class StageMapLoader
         var rangeObject = new SceneObject("CameraRange", root.transform) { layer = SRLayers.MapCameraRange };
         ctrl.cameraRange = rangeObject.AddComponent<MapCameraRange>();
         ctrl.cameraRange.points = plan.cameraRange;
+        AddCameraBounds(rangeObject, plan.cameraRange);
         ctrl.slimeMap = new SceneObject("SlimeMap", root.transform).AddComponent<MapSlimeLayer>();
 
         var map = new StageMap(root, ctrl);
@@ -176,8 +179,92 @@ public static class StageMapLoader
             unit.isOriginHero = placed.entry.isOriginHero;
             map.units.Add(new StageMapUnit(unit, tile, placed.entry.ai));
         }
+        map.unitsRoot = unitsRoot;
         map.collectibles.AddRange(plan.data.collectibles);
+        BuildKinds(plan, map, tileByCell);
         return map;
+    }
+
+    /// <summary>The follow camera is kept inside the rectangle around the outline.</summary>
+    private static void AddCameraBounds(SceneObject rangeObject, Vector2[] outline)
+    {
+        if (outline.Length == 0) return;
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        foreach (var p in outline)
+        {
+            xMin = MathF.Min(xMin, p.X);
+            yMin = MathF.Min(yMin, p.Y);
+            xMax = MathF.Max(xMax, p.X);
+            yMax = MathF.Max(yMax, p.Y);
+        }
+        var bounds = rangeObject.AddComponent<CameraBounds2D>();
+        bounds.size = new Vector2(xMax - xMin, yMax - yMin);
+        bounds.offset = new Vector2((xMin + xMax) / 2f, (yMin + yMax) / 2f);
+    }
+
+    /// <summary>
+    /// Rules, components, AIs and rewards, each through its registered kind: the components on objects of their own
+    /// under "StageComponents", in file order, which is the order the stage's searches find them in.
+    /// </summary>
+    private static void BuildKinds(StageFilePlan plan, StageMap map, Dictionary<Point, MapInteractiveTile> tileByCell)
+    {
+        var links = new List<Action>();
+        var data = plan.data;
+        map.isFinalStage = data.isFinalStage;
+        map.story = data.story;
+        if (data.startGameView.Length == 2) map.startGameView = new Vector3(data.startGameView[0], data.startGameView[1], 0f);
+        map.victoryCondition = BuildRule(plan.victoryEntry, "VictoryCondition", map, tileByCell, links);
+        map.victoryTexts = BuildTexts(data.victoryTexts, "VictoryTexts", map.root);
+        map.loseCondition = BuildRule(plan.loseEntry, "LoseCondition", map, tileByCell, links);
+        map.loseTexts = BuildTexts(data.loseTexts, "LoseTexts", map.root);
+        var componentsRoot = new SceneObject("StageComponents", map.root.transform);
+        foreach (var entry in plan.componentEntries)
+        {
+            var host = new SceneObject(entry.name, componentsRoot.transform);
+            var component = entry.kind.BuildEntry(entry.settings, new StageKindBuild(host, map, tileByCell, links));
+            if (component != null) map.components.Add(component);
+        }
+        foreach (var placed in map.units)
+        {
+            var planned = plan.units.Find(p => p.entry.key == placed.unit.characterKey);
+            if (planned == null) continue;
+            var build = new StageKindBuild(placed.unit.gameObject, map, tileByCell, links);
+            if (plan.aiEntries.TryGetValue(planned, out var ai)) ai.kind.BuildEntry(ai.settings, build);
+            if (!plan.rewardEntries.TryGetValue(planned, out var rewards)) continue;
+            foreach (var reward in rewards)
+            {
+                var component = reward.kind.BuildEntry(reward.settings, build);
+                if (component != null) placed.rewards.Add(component);
+            }
+        }
+        foreach (var link in links) link();
+    }
+
+    private static VictoryCondition? BuildRule(StageKindEntry? entry, string objectName, StageMap map,
+        Dictionary<Point, MapInteractiveTile> tileByCell, List<Action> links)
+    {
+        if (entry == null) return null;
+        var host = new SceneObject(entry.name.Length > 0 ? entry.name : objectName, map.root.transform);
+        var built = entry.kind.BuildEntry(entry.settings, new StageKindBuild(host, map, tileByCell, links));
+        if (built is VictoryCondition rule) return rule;
+        Log.Error(TAG + entry.where + ": the rule kind " + entry.kind.type + " built no rule");
+        return null;
+    }
+
+    private static VictoryTexts? BuildTexts(StageRuleTextsEntry? entry, string objectName, SceneObject root)
+    {
+        if (entry == null) return null;
+        var obj = new SceneObject(objectName, root.transform);
+        var texts = obj.AddComponent<VictoryTexts>();
+        texts.vicotryType = Enum.Parse<VicotryType>(entry.vicotryType);
+        texts.victoryTexts = entry.texts.Select((text, i) =>
+        {
+            var line = new SceneObject("Text_" + i, obj.transform).AddComponent<LocalizationText>();
+            line.localKey = text.localKey;
+            line.strParams = text.strParams;
+            return line;
+        }).ToArray();
+        return texts;
     }
 
     /// <summary>

@@ -8,6 +8,8 @@ public sealed class StageMapUnit
     public MapInteractiveTile tile;
     /// <summary>The kind of computer control named in the file; empty for none.</summary>
     public string ai;
+    /// <summary>The unit's rewards, in file order.</summary>
+    public List<Quorvane.Engine.Component> rewards = new();
 
     public StageMapUnit(CharacterBase unit, MapInteractiveTile tile, string ai)
     {

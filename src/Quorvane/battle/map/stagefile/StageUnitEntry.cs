@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Quorvane;
 
 /// <summary>One unit of a stage file.</summary>
@@ -11,11 +13,15 @@ public sealed class StageUnitEntry
     public int key = -1;
     /// <summary>The unit's stat record, by its asset name.</summary>
     public string record = "";
-    /// <summary>The kind of computer control, for the stage's AI set-up; empty for none.</summary>
+    /// <summary>The kind of computer control, a registered AI kind; empty for none.</summary>
     public string ai = "";
+    /// <summary>The AI kind's settings.</summary>
+    public JsonElement? aiSettings;
+    /// <summary>The rewards the unit carries, each { "type": ..., "name": ..., settings }.</summary>
+    public List<JsonElement> rewards = new();
     /// <summary>The terrain character under the unit.</summary>
     public string ground = ".";
-    /// <summary>The skin number handed to the view.</summary>
+    /// <summary>The skin number handed to the view; 0 or more.</summary>
     public int skin;
     /// <summary>A hero-tagged unit that keeps its own record instead of a slot's explorer.</summary>
     public bool isOriginHero;

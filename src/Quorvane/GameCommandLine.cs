@@ -1,0 +1,163 @@
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>
+/// The game's own command-line flags (the host takes "--frames", "--screenshot", "--window" and "--frame-probe" first). Every flag it does not
+/// know, and every flag given where it means nothing, is an error: a mistyped flag would otherwise start the game as
+/// if it were not there.
+/// </summary>
+public sealed class GameCommandLine
+{
+    public const string HELP = """
+        Quorvane: a turn-based tactical survival game.
+
+        Usage: dotnet run -c Release --project src/Quorvane -- [flags]
+        Without flags the game starts at its main menu.
+
+          --battle-play         boot straight into a sample stage that takes rounds: click once to put the
+                                conditions away, click a hero, click a flagged tile to ready, click it again to act;
+                                F ends the round; its records go to a temporary data folder
+            --stage NAME        with --battle-play: another stage of content/stages, by name (Stage_BattleSample)
+            --taps "X,Y S F"    with --battle-play: tap these cells one after another instead of the mouse
+                                (S switches attack / support, F ends the round)
+            --whole-map         with --battle-play: frame the whole map
+          --battle-sample       watch a scripted fight on a sample map
+          --ui-sample           show the UI toolkit's sample screen (every control, the seven languages)
+          --ui-preview NAME     show one shared UI piece over the rest (pricebox, sidemenu, banner-victory...)
+            --language CODE     with --ui-preview: in that language (EN, TW, CN, ES, JP, RU, DE)
+          --frames N            exit after N frames
+          --screenshot FILE     save the last frame as a PNG file when the game exits
+          --window WxH          open the window at that size (such as 1920x1080)
+          --frame-probe         time every frame and log the mean and the 99th percentile at the end
+          --help, -h            show this list
+
+        Exit codes: 0 done, 1 a bad flag or a failed run, 2 no display or no window.
+        """;
+
+    public const string STAGES_FOLDER = "stages";
+
+    private static readonly string[] LANGUAGES =
+    {
+        ConstValue.LANGUAGE_EN, ConstValue.LANGUAGE_TW, ConstValue.LANGUAGE_CN, ConstValue.LANGUAGE_ES,
+        ConstValue.LANGUAGE_JP, ConstValue.LANGUAGE_RU, ConstValue.LANGUAGE_DE,
+    };
+
+    /// <summary>What the run shows instead of the game.</summary>
+    public enum Screen { Game, BattlePlay, BattleSample, UISample }
+
+    public Screen screen { get; private set; } = Screen.Game;
+    public bool help { get; private set; }
+    /// <summary>The stage of the battle play; the sample stage when none was given.</summary>
+    public string stage { get; private set; } = StagePlay.DEFAULT_STAGE;
+    /// <summary>The scripted taps of the battle play, or none for the mouse.</summary>
+    public List<string>? taps { get; private set; }
+    /// <summary>The battle play frames the whole map.</summary>
+    public bool wholeMap { get; private set; }
+    /// <summary>The shared UI piece to show over the rest, or none.</summary>
+    public string? uiPreview { get; private set; }
+    /// <summary>The language of the preview; the current one when none was given.</summary>
+    public string? language { get; private set; }
+    /// <summary>What is wrong with the command line, one message each.</summary>
+    public List<string> errors { get; } = new();
+
+    private bool _stageGiven;
+
+    /// <summary>
+    /// Reads the game's flags; <paramref name="stagesFolder"/>, when given, is where a named stage must exist.
+    /// </summary>
+    public static GameCommandLine Parse(IReadOnlyList<string> args, string? stagesFolder)
+    {
+        var line = new GameCommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    line.help = true;
+                    break;
+                case "--battle-play": line.Choose(Screen.BattlePlay, arg); break;
+                case "--battle-sample": line.Choose(Screen.BattleSample, arg); break;
+                case "--ui-sample": line.Choose(Screen.UISample, arg); break;
+                case "--stage":
+                    if (ValueAfter(args, ref i) is { } stage)
+                    {
+                        line.stage = stage;
+                        line._stageGiven = true;
+                    }
+                    else line.errors.Add("--stage needs a stage name, such as --stage Stage_BattleSample.");
+                    break;
+                case "--ui-preview":
+                    if (ValueAfter(args, ref i) is { } preview && Array.IndexOf(UIPreview.NAMES, preview) >= 0) line.uiPreview = preview;
+                    else line.errors.Add("--ui-preview needs one of: " + string.Join(", ", UIPreview.NAMES) + ".");
+                    break;
+                case "--language":
+                    if (ValueAfter(args, ref i) is { } language && Array.IndexOf(LANGUAGES, language) >= 0) line.language = language;
+                    else line.errors.Add("--language needs one of: " + string.Join(", ", LANGUAGES) + ".");
+                    break;
+                case "--whole-map":
+                    line.wholeMap = true;
+                    break;
+                case "--taps":
+                    if (ValueAfter(args, ref i) is { } taps) line.ReadTaps(taps);
+                    else line.errors.Add("--taps needs the taps in quotes, such as --taps \"2,3 2,4 S\".");
+                    break;
+                default:
+                    line.errors.Add(arg.StartsWith('-')
+                        ? "Unknown flag " + arg + ". Run with --help to list the flags."
+                        : "Unexpected argument \"" + arg + "\". Run with --help to list the flags.");
+                    break;
+            }
+        }
+        if (line.screen != Screen.BattlePlay)
+        {
+            if (line._stageGiven) line.errors.Add("--stage goes with --battle-play.");
+            if (line.taps != null) line.errors.Add("--taps goes with --battle-play.");
+            if (line.wholeMap) line.errors.Add("--whole-map goes with --battle-play.");
+        }
+        else if (line._stageGiven && stagesFolder != null) line.CheckStage(stagesFolder);
+        if (line.language != null && line.uiPreview == null) line.errors.Add("--language goes with --ui-preview.");
+        return line;
+    }
+
+    private void Choose(Screen chosen, string flag)
+    {
+        if (screen != Screen.Game && screen != chosen)
+            errors.Add(flag + " cannot go with another of --battle-play, --battle-sample and --ui-sample.");
+        screen = chosen;
+    }
+
+    private void ReadTaps(string text)
+    {
+        taps = new List<string>();
+        foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (StagePlay.IsTap(part)) taps.Add(part);
+            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S or F).");
+        }
+    }
+
+    /// <summary>A name, not a path: stage files are read only from the stages folder, and only the ones it holds.</summary>
+    private void CheckStage(string stagesFolder)
+    {
+        if (!SafePath.IsPlainName(stage))
+        {
+            errors.Add("--stage takes a stage name, not a path: " + stage + ".");
+            return;
+        }
+        if (File.Exists(Path.Combine(stagesFolder, stage + ".grid"))) return;
+        var known = Directory.Exists(stagesFolder)
+            ? Directory.GetFiles(stagesFolder, "*.grid").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)
+            : Enumerable.Empty<string?>();
+        errors.Add("No stage " + stage + " in content/" + STAGES_FOLDER + "; the stages are: " + string.Join(", ", known) + ".");
+    }
+
+    private static string? ValueAfter(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+        i++;
+        return args[i];
+    }
+}

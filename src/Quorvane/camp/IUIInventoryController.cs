@@ -1,0 +1,11 @@
+using System.Collections;
+
+namespace Quorvane;
+
+/// <summary>The backpack window and the end-of-stage reward sequence.</summary>
+public interface IUIInventoryController
+{
+    void ShowBackpack(StageController stageCtrl, Action onEndCallback);
+
+    IEnumerator PlayRewardsToBackpack(StageController stageCtrl, Dictionary<CollectionType, int> completionRewards, CameraController? camCtrl);
+}

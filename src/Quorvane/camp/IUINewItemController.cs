@@ -1,0 +1,13 @@
+using System.Collections;
+
+namespace Quorvane;
+
+/// <summary>The new-item popups raised after a player action that picked items up.</summary>
+public interface IUINewItemController
+{
+    /// <summary>Whether anything was picked up, so that the popup sequence has something to show.</summary>
+    bool HasNewItemProcess(List<CollectionType> gotCollections);
+
+    /// <summary>The popups of the types never held before, the first after <paramref name="delay"/> seconds.</summary>
+    IEnumerator PlayNewItemProcess(List<CollectionType> gotCollections, float delay, Action? onEnd);
+}

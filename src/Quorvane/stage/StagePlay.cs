@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Text.Json;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// A stage file played on a real window the way a stage of the game is played: the boot scene with every shell
+/// service, then the stage scene built from the file, its rounds run by the stage controller. The records live in a
+/// data folder of the play's own, so a play never touches the player's saves; the heroes of the file's hero slots are
+/// the explorers. A scripted list of taps (cells "x,y", "S" for the attack/support switch, "F" for end round) can
+/// stand in for the mouse and keys; taps go through a simulated pointer, keys through simulated key presses.
+/// </summary>
+public static class StagePlay
+{
+    private const string TAG = "[StagePlay] ";
+    public const string DEFAULT_STAGE = "Stage_ActionSample";
+    public const string SWITCH_TAP = "S";
+    public const string END_ROUND_TAP = "F";
+    private const float TAP_INTERVAL = 0.7f;
+
+    /// <summary>Boots the game into the stage; false (logged) when the stage cannot be played.</summary>
+    /// <param name="wholeMap">Frames the whole map instead of a close view (to look at, or time, a large stage at once).</param>
+    public static bool Start(string stageName, IReadOnlyList<string>? scriptedTaps, bool wholeMap = false)
+    {
+        if (!StageScene.HasStageFile(stageName))
+        {
+            Log.Error(TAG + "No stage file named " + stageName + " in " + StageScene.stagesFolder);
+            return false;
+        }
+        string folder = Path.Combine(Path.GetTempPath(), "quorvane-play-" + Environment.ProcessId);
+        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder);
+        Log.Info(TAG + "Records of this play go to " + folder);
+        var main = BootScene.Compose();
+        Prepare(main, stageName, HeroRecords(stageName));
+        StageScenes.RegisterStage(stageName);
+        main.LoadingStage(stageName);
+        if (scriptedTaps != null && scriptedTaps.Count > 0) main.StartRoutine(PlayTaps(scriptedTaps));
+        if (wholeMap) main.StartRoutine(FrameWholeMap(main.camCtrl));
+        return true;
+    }
+
+    /// <summary>Once the stage is set up, the follow camera takes the map's centre with a lens wide enough for all of it.</summary>
+    private static IEnumerator FrameWholeMap(CameraController camCtrl)
+    {
+        yield return new WaitUntil(() => StageController.currentStageCtrl is { isSetUp: true });
+        var tiles = StageController.currentStageCtrl!.mapTileCtrl?.interactiveTiles;
+        var vcm = camCtrl.GetPlayerVCM();
+        if (tiles == null || tiles.Count == 0 || vcm == null) yield break;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var tile in tiles)
+        {
+            var p = tile.transform.position;
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        // Tile positions are cell centres: the map reaches half a cell past them.
+        float aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
+        vcm.orthographicSize = MathF.Max(vcm.orthographicSize, MathF.Max(maxY - minY + 1f, (maxX - minX + 1f) / aspect) / 2f);
+        camCtrl.SetVCMPostion(new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f));
+    }
+
+    /// <summary>
+    /// Makes the stage loadable outside the campaign (a stage row of its own when the table has none) and starts a new
+    /// game whose explorers are the given heroes, in order.
+    /// </summary>
+    public static void Prepare(MainController main, string stageName, List<CharacterDataKey> heroes)
+    {
+        var table = main.stageManager.stageSettingDB;
+        if (table != null && table.GetData(stageName) == null)
+            (table.datas ??= new List<StageSettingData>()).Add(new StageSettingData { sceneName = stageName, isGameStage = true });
+        var player = main.saveManager.playerInfo ??= main.saveManager.LoadPlayerInfo();
+        player.InitPlayerInfo();
+        foreach (var hero in heroes) player.AddCharacter(hero);
+        if (heroes.Count > 0) player.UpdateExplorers(heroes.ConvertAll(h => h.ToString()));
+    }
+
+    /// <summary>The heroes of the file's hero slots, in key order.</summary>
+    private static List<CharacterDataKey> HeroRecords(string stageName)
+    {
+        var heroes = new List<(int key, CharacterDataKey hero)>();
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(StageScene.stagesFolder, stageName + StageMapLoader.DATA_EXTENSION)),
+                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.TryGetProperty("units", out var units) && units.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var unit in units.EnumerateArray())
+                {
+                    if (unit.ValueKind != JsonValueKind.Object || !unit.TryGetProperty("key", out var key) || !key.TryGetInt32(out int k)) continue;
+                    if (k is < 0 or >= CharacterRosterController.DEFAULT_MAX_HERO_CNT) continue;
+                    if (unit.TryGetProperty("record", out var record) && Enum.TryParse<CharacterDataKey>(record.GetString(), false, out var hero))
+                        heroes.Add((k, hero));
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            // The stage's own loading reports a broken file with its place.
+            Log.Warning(TAG + "The heroes of " + stageName + " could not be read: " + e.Message);
+        }
+        heroes.Sort((a, b) => a.key.CompareTo(b.key));
+        return heroes.ConvertAll(h => h.hero);
+    }
+
+    /// <summary>Reads "x,y" cells, the switch and the end-round marks; anything else is logged and skipped.</summary>
+    public static List<string> ParseTaps(string text)
+    {
+        var taps = new List<string>();
+        foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (IsTap(part)) taps.Add(part);
+            else Log.Error(TAG + "Not a tap: " + part);
+        }
+        return taps;
+    }
+
+    /// <summary>Whether a piece of a tap script is a tap: "x,y", the switch or the end-round mark.</summary>
+    public static bool IsTap(string part) => part == SWITCH_TAP || part == END_ROUND_TAP || TryCell(part, out _);
+
+    private static bool TryCell(string text, out Point cell)
+    {
+        cell = Point.Zero;
+        var xy = text.Split(',');
+        if (xy.Length != 2 || !int.TryParse(xy[0], out int x) || !int.TryParse(xy[1], out int y)) return false;
+        cell = new Point(x, y);
+        return true;
+    }
+
+    /// <summary>
+    /// Waits for the stage's first player round, then makes each tap; a tap waits until the stage takes taps again
+    /// (its gates open in the player round), so a script may end a round and go on in the next one.
+    /// </summary>
+    private static IEnumerator PlayTaps(IReadOnlyList<string> taps)
+    {
+        // The window's own input device is in place only once the first frame runs; the pointer replaces it then.
+        yield return null;
+        var pointer = new SimulatedInput();
+        var camera = Camera.main;
+        pointer.SetWindowSize(camera != null ? camera.viewportSize : new Point(1280, 720));
+        Kernel.current.input.device = pointer;
+        // The condition panels of the stage's entry wait for a click.
+        yield return new WaitUntil(() => StageController.currentStageCtrl?.state == StageState.Init && StageController.currentStageCtrl.isSetUp);
+        yield return new WaitForSeconds(2.5f);
+        yield return Click(pointer, new Vector2(10, 10));
+        for (int i = 0; i < taps.Count; i++)
+        {
+            yield return new WaitUntil(() => StageController.currentStageCtrl is { } s && s.state == StageState.PlayerRound && s.IsControlAccess());
+            yield return new WaitForSeconds(TAP_INTERVAL);
+            var stage = StageController.currentStageCtrl!;
+            switch (taps[i])
+            {
+                case SWITCH_TAP:
+                    stage.SwitchActType();
+                    continue;
+                case END_ROUND_TAP:
+                    pointer.Press(Keys.F);
+                    yield return null;
+                    pointer.Release(Keys.F);
+                    yield return null;
+                    continue;
+            }
+            TryCell(taps[i], out var cell);
+            var tile = MapTileIndex.current.GetTileAt(cell);
+            if (tile == null || camera == null)
+            {
+                Log.Error(TAG + "No tile to tap at " + taps[i]);
+                continue;
+            }
+            yield return Click(pointer, camera.WorldToScreenPoint(tile.transform.position));
+        }
+        Log.Info(TAG + "Every scripted tap was made");
+    }
+
+    private static IEnumerator Click(SimulatedInput pointer, Vector2 at)
+    {
+        pointer.MoveTo(at);
+        pointer.PressMouse(0);
+        yield return null;
+        yield return null;
+        pointer.ReleaseMouse(0);
+        yield return null;
+    }
+}

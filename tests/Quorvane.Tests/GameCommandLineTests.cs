@@ -1,0 +1,67 @@
+namespace Quorvane.Tests;
+
+public sealed class GameCommandLineTests : IDisposable
+{
+    private readonly string _stages = Path.Combine(Path.GetTempPath(), "quorvane-stages-" + Guid.NewGuid().ToString("N"));
+
+    public GameCommandLineTests()
+    {
+        Directory.CreateDirectory(_stages);
+        File.WriteAllText(Path.Combine(_stages, "Stage_A.grid"), "A");
+        File.WriteAllText(Path.Combine(_stages, "Stage_B.grid"), "B");
+    }
+
+    public void Dispose() => Directory.Delete(_stages, recursive: true);
+
+    public static TheoryData<string, string, string> Lines => new()
+    {
+        // The game's arguments; what they choose as "screen stage taps" ("-" none); the one error, or "".
+        { "", "Game " + StagePlay.DEFAULT_STAGE + " -", "" },
+        { "--battle-play --stage Stage_B --taps 1,2|S|F|-3,0 --whole-map", "BattlePlay Stage_B 1,2 S F -3,0 whole", "" },
+        { "--battle-sample", "BattleSample " + StagePlay.DEFAULT_STAGE + " -", "" },
+        { "--ui-sample --ui-sample", "UISample " + StagePlay.DEFAULT_STAGE + " -", "" },
+        { "--frobnicate", "", "Unknown flag --frobnicate. Run with --help to list the flags." },
+        { "stray", "", "Unexpected argument \"stray\". Run with --help to list the flags." },
+        { "--battle-play --stage", "", "--stage needs a stage name, such as --stage Stage_BattleSample." },
+        { "--battle-play --stage --taps 1,1", "", "--stage needs a stage name, such as --stage Stage_BattleSample." },
+        { "--battle-play --stage Stage_C", "", "No stage Stage_C in content/stages; the stages are: Stage_A, Stage_B." },
+        { "--battle-play --stage ../Stage_A", "", "--stage takes a stage name, not a path: ../Stage_A." },
+        { "--stage Stage_A", "", "--stage goes with --battle-play." },
+        { "--battle-sample --taps 1,1", "", "--taps goes with --battle-play." },
+        { "--whole-map", "", "--whole-map goes with --battle-play." },
+        { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, S or F)." },
+        { "--battle-play --ui-sample", "", "--ui-sample cannot go with another of --battle-play, --battle-sample and --ui-sample." },
+        { "--battle-play --ui-preview pricebox --language RU", "BattlePlay " + StagePlay.DEFAULT_STAGE + " - pricebox RU", "" },
+        { "--ui-preview sidemenu", "Game " + StagePlay.DEFAULT_STAGE + " - sidemenu", "" },
+        { "--ui-preview nothing", "", "--ui-preview needs one of: " + string.Join(", ", UIPreview.NAMES) + "." },
+        { "--ui-preview banner-hero --language XX", "", "--language needs one of: EN, TW, CN, ES, JP, RU, DE." },
+        { "--language DE", "", "--language goes with --ui-preview." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void FlagsChooseWhatRunsAndAnythingElseIsAnError(string args, string chosen, string error)
+    {
+        // "|" stands for a space inside one argument (the taps are one quoted argument).
+        var line = GameCommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a.Replace('|', ' ')).ToList(), _stages);
+        if (error.Length > 0)
+        {
+            Assert.Equal(error, Assert.Single(line.errors));
+            return;
+        }
+        Assert.Empty(line.errors);
+        Assert.Equal(chosen, line.screen + " " + line.stage + " " + (line.taps == null ? "-" : string.Join(" ", line.taps))
+            + (line.wholeMap ? " whole" : "") + (line.uiPreview == null ? "" : " " + line.uiPreview)
+            + (line.language == null ? "" : " " + line.language));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpListsEveryFlag(string flag)
+    {
+        Assert.True(GameCommandLine.Parse(new[] { "--frobnicate", flag }, _stages).help);
+        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--whole-map", "--battle-sample", "--ui-sample", "--ui-preview", "--language", "--frames", "--screenshot", "--window", "--frame-probe", "--help" })
+            Assert.Contains(listed, GameCommandLine.HELP);
+    }
+}
