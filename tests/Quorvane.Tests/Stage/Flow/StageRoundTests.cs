@@ -66,6 +66,23 @@ public sealed class StageRoundTests : IDisposable
         Assert.True(stage.IsControlAccess());
     }
 
+    [Fact]
+    public void EndingTheRoundCancelsTheChosenUnitsReadiedMoveAndClearsTheChoice()
+    {
+        var stage = LoadFourFactions();
+        f.IntoFirstRound();
+        var hero = (CharacterBase)stage.campGroups.GetCampGroup(CharacterData.TAG_HERO)!.characters[0];
+        var origin = hero.locationMapTile!;
+        stage.OnMapInteractiveTileClick(origin);
+        stage.OnMapInteractiveTileClick(origin.nearlyTiles[(int)TileDirect.East]!);
+        Assert.NotSame(origin, hero.locationMapTile);
+
+        f.hud.ClickEndRound();
+        Assert.Null(stage.charAct);
+        Assert.Same(origin, hero.locationMapTile);
+        Assert.Contains("Watcher.EndRoundClick", f.rec.calls);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
@@ -96,8 +113,17 @@ public sealed class StageRoundTests : IDisposable
             """);
         f.IntoFirstRound();
         f.rec.calls.Clear();
-        EndRoundAndWait();
+        var banners = new List<string>();
+        f.hud.ClickEndRound();
+        f.boot.host.StepUntil(() =>
+        {
+            var view = f.boot.uiRoot.uiStageNotificationCtrl.view;
+            if (view != null && view.gameObject.activeSelf && (banners.Count == 0 || banners[^1] != view.content.text)) banners.Add(view.content.text);
+            return f.stage.state == StageState.PlayerRound && f.stage.IsControlAccess();
+        }, 2000);
 
+        // Only the heroes' round start is announced.
+        Assert.Equal(new[] { UIFactory.LocalText(LocalizationKeys.RoundNoti_Player) }, banners);
         Assert.Equal(new[]
         {
             "NpcRound_Enter",
