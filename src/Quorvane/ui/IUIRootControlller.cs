@@ -18,6 +18,10 @@ public interface IUIRootControlller
     UIOwnCoinController uiOwnCoinCtrl { get; }
     IUIDifficultController uiDifficultCtrl { get; }
     UIStoreController uiStoreCtrl { get; }
+    IUINewItemController uiNewItemCtrl { get; }
+    IUIInventoryController uiInventoryCtrl { get; }
+
+    IUINewMapPointController uiNewMapPointCtrl { get; }
 
     /// <summary>The dialogue box every story binds.</summary>
     IUIDialogView uiDialog { get; }
