@@ -210,7 +210,7 @@ public sealed partial class StageController
     /// <summary>The store stage's checker, when the stage has one, says every listed item was checked.</summary>
     public bool IsCheckAllStoreItems()
     {
-        var checker = gameObject.GetComponentInChildren<IStageStoreAchiChecker>(true);
+        var checker = gameObject.GetComponentInChildren<StageStoreAchiChecker>(true);
         return checker != null && checker.IsCheckAllItems();
     }
 
