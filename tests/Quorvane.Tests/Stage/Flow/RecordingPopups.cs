@@ -21,6 +21,10 @@ public sealed class RecordingNewItems : IUINewItemController
         yield return null;
         onEnd?.Invoke();
     }
+
+    public void ShowForDialog(CollectionType collectionType) => rec.Add("NewItem.ShowForDialog " + collectionType);
+
+    public void FreeForDiglog() => rec.Add("NewItem.FreeForDiglog");
 }
 
 /// <summary>The backpack and the reward sequence as a recorder.</summary>
