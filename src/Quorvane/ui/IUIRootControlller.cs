@@ -19,6 +19,11 @@ public interface IUIRootControlller
     IUIDifficultController uiDifficultCtrl { get; }
     UIStoreController uiStoreCtrl { get; }
 
+    /// <summary>The new-item popups and the item picture beside the dialogue.</summary>
+    IUINewItemController uiNewItemCtrl { get; }
+
+    IUINewMapPointController uiNewMapPointCtrl { get; }
+
     /// <summary>The dialogue box every story binds.</summary>
     IUIDialogView uiDialog { get; }
 
@@ -43,4 +48,10 @@ public interface IUIRootControlller
 
     /// <summary>One enemy-attack flash.</summary>
     void ShineZombieAttack();
+
+    /// <summary>The card that introduces a kind of unit the first time it is on the map.</summary>
+    IUINewCharacterController uiNewCharCtrl { get; }
+
+    /// <summary>The world map that picks the next stage from the camp.</summary>
+    IUIMapController uiMapCtrl { get; }
 }

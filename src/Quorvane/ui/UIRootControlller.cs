@@ -234,6 +234,8 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
 
     IUIStageNotificationController IUIRootControlller.uiStageNotificationCtrl => uiStageNotificationCtrl;
     IUIStageMenuController IUIRootControlller.uiStageMenuCtrl => uiStageMenuCtrl;
+    IUINewCharacterController IUIRootControlller.uiNewCharCtrl => uiNewCharCtrl;
+    IUIMapController IUIRootControlller.uiMapCtrl => uiMapCtrl;
     IUINotificationController IUIRootControlller.uiNotificationCtrl => uiNotificationCtrl;
     IUIMainMenuController IUIRootControlller.uiMainMenuCtrl => uiMainMenuCtrl;
     IUIStorySpeedController IUIRootControlller.uiStorySpeedCtrl => uiStorySpeedCtrl;
@@ -243,4 +245,8 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     UIStoreController IUIRootControlller.uiStoreCtrl => uiStoreCtrl;
     HotkeyInvoker IUIRootControlller.hotkeyInvoker => hotkeyInvoker;
     IUIDialogView IUIRootControlller.uiDialog => uiDialog;
+
+    IUINewItemController IUIRootControlller.uiNewItemCtrl => uiNewItemCtrl;
+
+    IUINewMapPointController IUIRootControlller.uiNewMapPointCtrl => uiNewMapPointCtrl;
 }
