@@ -77,15 +77,7 @@ public sealed class StageFlowFixture : IDisposable
         stage.campGroups.SelectMany(g => g.characters).OfType<CharacterBase>().First(u => u.characterKey == key);
 
     /// <summary>A mouse click on the tile of that cell, where the map camera shows it, as a player's tap.</summary>
-    public void Tap(int x, int y)
-    {
-        var tile = MapTileIndex.current.GetTileAt(new Point(x, y)) ?? throw new ArgumentException("no tile at " + x + "," + y);
-        boot.input.MoveTo(Camera.main!.WorldToScreenPoint(tile.transform.position));
-        boot.input.PressMouse();
-        boot.Frame();
-        boot.input.ReleaseMouse();
-        boot.Frame();
-    }
+    public void Tap(int x, int y) => boot.TapCell(x, y);
 
     /// <summary>Past the title banner and the condition panels' click, into the first player round.</summary>
     public void IntoFirstRound() => boot.PlayIntoFirstRound(stage);
