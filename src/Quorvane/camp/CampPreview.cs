@@ -38,10 +38,10 @@ public static class CampPreview
                 break;
             case "newitem":
                 var radio = tables?.collectionDB.GetData(CollectionType.Radio);
-                if (radio == null) break;
-                ui.uiNewItemCtrl.Show(radio, null);
+                if (radio == null || ui.uiNewItemCtrl is not UINewItemController items) break;
+                items.Show(radio, null);
                 yield return new WaitForSeconds(UINewItemController.STEP_SECONDS);
-                ui.uiNewItemCtrl.view?.ShowNewCollectionTitle();
+                items.view?.ShowNewCollectionTitle();
                 break;
             case "itemdialog":
                 ui.uiNewItemCtrl.ShowForDialog(CollectionType.Necklace);

@@ -10,6 +10,10 @@ namespace Quorvane;
 public sealed partial class StageController
 {
     public const string CLICK_EVENT = "OnMapInteractiveTileClick";
+    /// <summary>The wait before the first new-item popup after a pick-up.</summary>
+    public const float NEW_ITEM_DELAY = 1f;
+    public const float BULLET_TIME_SCALE = 0.1f;
+    public const float BULLET_TIME_SECONDS = 0.5f;
 
     /// <summary>Closes the camera gate and/or the player gate; a false flag leaves that gate as it is.</summary>
     public void PauseControls(bool camAcc, bool playerAcc)
@@ -145,9 +149,15 @@ public sealed partial class StageController
         if (tapped == previous || !SelectCharacter(tapped)) CharacterBase.audioCtrl?.PlaySFX(AudioSFXBattle.CancelCharacter);
     }
 
+    /// <summary>
+    /// The finished act and everything that follows it, in this order: the act's rules and its replay, the observers,
+    /// pick-ups, the action snapshot (before the rules are asked, so an undo can always go back to it), the danger
+    /// zone, the rule check, and the follow-up process as the last step of the act's replay.
+    /// </summary>
     private void FinishAction()
     {
         var action = charAct!;
+        bool isAttack = action.isAttackAction;
         var supported = action.isSupportAction ? action.readyActTile?.charaBase : null;
         var cmd = action.FinishAction();
         visualCmdInvoker.AddCommand(cmd);
@@ -161,24 +171,60 @@ public sealed partial class StageController
         uiStageMenu?.ResetAllInteractable();
         warningMapCtrl.ReShowMap(campGroups);
         bool hasVictory = CheckVictoryOrLose();
+        if (isAttack && hasVictory) StartRoutine(ProcessBulletTime());
         uiStageMenu?.UpdateVictoryNumber(victoryCondition);
-        // The gates open again once the pictures of the act have played.
-        playerAccessCtrl.Pause();
         cmd.Add(OnActionFinishProcess(hasVictory), 0f, CommandWaitRate.Wait);
     }
 
-    /// <summary>The follow-up of a finished action, run as the last step of its replay.</summary>
+    /// <summary>
+    /// The follow-up of a finished action, run when the act's replay reaches its end: the new-item popups and the
+    /// backpack effect, the new-character cards and the observers' processes, behind closed gates while anything shows.
+    /// </summary>
     public IEnumerator OnActionFinishProcess(bool hasVictory)
     {
+        var newItems = uiRootCtrl?.uiNewItemCtrl;
+        bool hasNewItem = newItems != null && newItems.HasNewItemProcess(cacheGotCollections);
         bool hasNewChar = charDicCtrl.HasNewCharacterProcess();
         bool hasActionFinish = subject.HasActionFinishProcess();
-        if (hasNewChar || hasActionFinish) PauseControls(true, true);
+        // Only the gates closed here are opened again: a box opened or a round ended while the replay played keeps
+        // its gates closed, and a stage that has ended keeps them for its end state.
+        bool closedCam = false, closedPlayer = false;
+        if (hasNewItem || hasNewChar || hasActionFinish)
+        {
+            closedCam = camAccessCtrl.CanPassAccess("");
+            closedPlayer = playerAccessCtrl.CanPassAccess("");
+            PauseControls(true, true);
+        }
+        if (hasNewItem)
+        {
+            yield return newItems!.PlayNewItemProcess(cacheGotCollections, NEW_ITEM_DELAY, null);
+            uiStageMenu?.PlayBackpackGetItemEffect(cacheGotCollections.Count);
+        }
         cacheGotCollections.Clear();
         uiStageMenu?.UpdateBackpackCnt();
         if (hasNewChar) yield return charDicCtrl.OnPlayerActionFinish();
         if (hasActionFinish) yield return subject.OnActionFinishProcess();
         if (!hasVictory) uiStageMenu?.ResetShowEndRound();
-        // A stage that ended keeps its gates closed; the end state owns them from now on.
-        if (!hasStageEnded) ResumeAllControls();
+        if (hasStageEnded) yield break;
+        if (closedCam) camAccessCtrl.Resume();
+        if (closedPlayer) playerAccessCtrl.Resume();
+    }
+
+    /// <summary>
+    /// Slow motion after a stage-ending attack: the time scale jumps to 0.1 and rises back to 1 over 0.5 s of game
+    /// time, which at the reduced speed lasts longer in real time.
+    /// </summary>
+    public IEnumerator ProcessBulletTime()
+    {
+        Time.timeScale = BULLET_TIME_SCALE;
+        float remaining = BULLET_TIME_SECONDS;
+        while (remaining > 0f)
+        {
+            float rate = 1f - remaining / BULLET_TIME_SECONDS;
+            remaining -= Time.deltaTime;
+            Time.timeScale = BULLET_TIME_SCALE + (1f - BULLET_TIME_SCALE) * rate;
+            yield return null;
+        }
+        Time.timeScale = 1f;
     }
 }

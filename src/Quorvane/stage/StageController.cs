@@ -18,9 +18,7 @@ public sealed partial class StageController : Component, IAwake, IStart, IOnDest
     public const string WIN = "WIN";
     public const string LOSE = "Lose";
     public const string RELOAD_ACTION = "Reload SaveFile To CurresntAction";
-    // Until the battle HUD and the game-over box exist, the page also offers their roads.
-    public const string LOSE_UNDO = "Lose: undo last round";
-    public const string LOSE_REPLAY = "Lose: replay";
+    // Until the battle HUD exists, the page also offers its save and exit.
     public const string SAVE_EXIT = "Save and exit";
     /// <summary>How long one NPC unit's turn may hold the round, in seconds of game time.</summary>
     public const float NPC_AI_BUDGET = 10f;
@@ -231,8 +229,6 @@ public sealed partial class StageController : Component, IAwake, IStart, IOnDest
         if (GuiLayout.Button(WIN)) { Win(); return true; }
         if (GuiLayout.Button(LOSE)) { Lose(); return true; }
         if (GuiLayout.Button(RELOAD_ACTION)) { progressCtrl.ReloadSaveFileToCurresntAction(); return true; }
-        if (GuiLayout.Button(LOSE_UNDO)) { gameOverChoice = true; Lose(); return true; }
-        if (GuiLayout.Button(LOSE_REPLAY)) { gameOverChoice = false; Lose(); return true; }
         if (GuiLayout.Button(SAVE_EXIT)) { SaveAndExit(); return true; }
         return false;
     }

@@ -58,15 +58,12 @@ public static class StageScene
     /// <summary>Hands the stage what its file built: the level fields of the controller.</summary>
     public static void Fill(StageController stage, StageMap? map)
     {
-        var root = stage.gameObject;
-        var story = new SceneObject("Storys", root.transform).AddComponent<StoryController>();
-        stage.storyCtrl = story;
+        stage.storyCtrl = StoryController.Create(stage.transform, map?.story ?? "");
         if (map == null)
         {
             stage.stageCampGroups = DefaultFactions();
             return;
         }
-        story.storyName = map.story;
         stage.mapTileCtrl = map.mapTileCtrl;
         stage.stageCampGroups = map.campGroups;
         stage.charaCtrl = (map.unitsRoot ?? map.root).AddComponent<CharacterRosterController>();

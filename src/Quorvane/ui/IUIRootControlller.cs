@@ -18,9 +18,8 @@ public interface IUIRootControlller
     UIOwnCoinController uiOwnCoinCtrl { get; }
     IUIDifficultController uiDifficultCtrl { get; }
     UIStoreController uiStoreCtrl { get; }
-
-    /// <summary>The new-item popups and the item picture beside the dialogue.</summary>
     IUINewItemController uiNewItemCtrl { get; }
+    IUIInventoryController uiInventoryCtrl { get; }
 
     IUINewMapPointController uiNewMapPointCtrl { get; }
 

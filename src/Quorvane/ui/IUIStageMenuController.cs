@@ -26,6 +26,12 @@ public interface IUIStageMenuController
 
     void UpdateBackpackCnt();
 
+    /// <summary>The backpack's "+1" effect, once per item picked up.</summary>
+    void PlayBackpackGetItemEffect(int count);
+
+    /// <summary>Hides the backpack counter at once (after the end-of-stage rewards).</summary>
+    void ForceHideBackpackCnt();
+
     void ShowBackpackBtn();
 
     /// <summary>Which buttons may be clicked, by the stage's gates and snapshots.</summary>

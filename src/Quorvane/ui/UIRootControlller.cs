@@ -37,13 +37,15 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     public UIMainMenuController uiMainMenuCtrl = null!;
     public UIStorySpeedController uiStorySpeedCtrl = null!;
     public UINewCharacterController uiNewCharCtrl = null!;
-    public UIInventoryController uiInventoryCtrl = null!;
+    /// <summary>The backpack and the end-of-stage rewards; tests of the stage stand in for it.</summary>
+    public IUIInventoryController uiInventoryCtrl = null!;
     public UICampMenuController uiCampMenuCtrl = null!;
     public UIMapController uiMapCtrl = null!;
     public UITeamController uiTeamCtrl = null!;
     public UITutorialController uiTutorialCtrl = null!;
     public UILanguageController uiLanguageCtrl = null!;
-    public UINewItemController uiNewItemCtrl = null!;
+    /// <summary>The new-item popups; tests of the stage stand in for it.</summary>
+    public IUINewItemController uiNewItemCtrl = null!;
     /// <summary>The save slots; tests of the roads stand in for it.</summary>
     public IUISaveGameController uiSaveGaemCtrl = null!;
     public UINewMapPointController uiNewMapPointCtrl = null!;
@@ -243,10 +245,10 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     UIOwnCoinController IUIRootControlller.uiOwnCoinCtrl => uiOwnCoinCtrl;
     IUIDifficultController IUIRootControlller.uiDifficultCtrl => uiDifficultCtrl;
     UIStoreController IUIRootControlller.uiStoreCtrl => uiStoreCtrl;
+    IUINewItemController IUIRootControlller.uiNewItemCtrl => uiNewItemCtrl;
+    IUIInventoryController IUIRootControlller.uiInventoryCtrl => uiInventoryCtrl;
     HotkeyInvoker IUIRootControlller.hotkeyInvoker => hotkeyInvoker;
     IUIDialogView IUIRootControlller.uiDialog => uiDialog;
-
-    IUINewItemController IUIRootControlller.uiNewItemCtrl => uiNewItemCtrl;
 
     IUINewMapPointController IUIRootControlller.uiNewMapPointCtrl => uiNewMapPointCtrl;
 }

@@ -50,6 +50,10 @@ public sealed class UIStageMenuController : IUIStageMenuController
 
     public void UpdateBackpackCnt() { }
 
+    public void PlayBackpackGetItemEffect(int count) { }
+
+    public void ForceHideBackpackCnt() { }
+
     public void ShowBackpackBtn() { }
 
     public void ResetAllInteractable() { }

@@ -18,7 +18,7 @@ public sealed class UINewItemControllerTests : IDisposable
 
     public void Dispose() => _boot.Dispose();
 
-    private UINewItemController items => _boot.uiRoot.uiNewItemCtrl;
+    private UINewItemController items => (UINewItemController)_boot.uiRoot.uiNewItemCtrl;
     private PlayerInfo profile => _main.saveManager.playerInfo!;
     private int profileSaves => _boot.StoreWrites().Count(w => w == "SaveFile: PlayerInfo");
 

@@ -9,7 +9,7 @@ namespace Quorvane;
 public partial class CharacterBase
 {
     /// <summary>Resolves an attack of this unit's attack kind on <paramref name="dstChar"/>; range is the caller's concern.</summary>
-    public void ExecuteAttack(VisualActionsCommand visualActsCmd, CharacterBase dstChar)
+    public void ExecuteAttack(VisualActionsCommand visualCmd, CharacterBase dstChar)
     {
         explosionDsts.Clear();
         bool punchedBomb = false;
@@ -18,16 +18,16 @@ public partial class CharacterBase
         {
             case AttackType.Slash:
             case AttackType.Stick:
-            case AttackType.DogAtt: Attack(visualActsCmd, dstChar); break;
-            case AttackType.Bite: Bite(visualActsCmd, dstChar); break;
-            case AttackType.Punch: punchedBomb = Punch(visualActsCmd, dstChar, true); break;
+            case AttackType.DogAtt: Attack(visualCmd, dstChar); break;
+            case AttackType.Bite: Bite(visualCmd, dstChar); break;
+            case AttackType.Punch: punchedBomb = Punch(visualCmd, dstChar, true); break;
             case AttackType.Gun:
-            case AttackType.Rifle: Gun(visualActsCmd, dstChar); break;
-            case AttackType.Shotgun: Shotgun(visualActsCmd, dstChar); break;
-            case AttackType.Pike: Pike(visualActsCmd, dstChar); break;
+            case AttackType.Rifle: Gun(visualCmd, dstChar); break;
+            case AttackType.Shotgun: Shotgun(visualCmd, dstChar); break;
+            case AttackType.Pike: Pike(visualCmd, dstChar); break;
             default: Log.Error("ExecuteAttack Fail type no Define: " + attackType, this); break;
         }
-        int killed = ExplosionOnDie(visualActsCmd, explosionDsts);
+        int killed = ExplosionOnDie(visualCmd, explosionDsts);
         achievementCtrl?.CheckDieOnExplosion(killed);
         if (punchedBomb) achievementCtrl?.CheckPushBombAndTripleKill(killed);
     }
@@ -38,27 +38,27 @@ public partial class CharacterBase
     /// <summary>A single-target shot: the bullet-proof rule applies and the shot makes noise.</summary>
     public void Gun(VisualActionsCommand visualCmd, CharacterBase dstChar) => SingleHit(visualCmd, dstChar, true);
 
-    private void SingleHit(VisualActionsCommand visualCmd, CharacterBase dst, bool isGun)
+    private void SingleHit(VisualActionsCommand visualCmd, CharacterBase dstChar, bool isGun)
     {
         var attackType = _data?.attackType ?? AttackType.Slash;
         var seq = NewPausedSequence();
         AudioSFXBattle? sound = isGun ? (attackType == AttackType.Rifle ? AudioSFXBattle.Rifle : AudioSFXBattle.Gun) : MeleeSound(attackType);
         if (sound != null) seq.AppendCallback(SoundCallback(sound.Value));
         int power = attackPower;
-        if (isGun) power = dst.ResetAttackPowerByNoBullet(power);
-        seq.Append(isGun ? VisualGunAttack(dst, attackType) : VisualMeleeAttack(dst, attackType));
-        seq.Join(dst.VisualUnderAttack(this, power));
-        dst.SetZombieTargets(this, this);
+        if (isGun) power = dstChar.ResetAttackPowerByNoBullet(power);
+        seq.Append(isGun ? VisualGunAttack(dstChar, attackType) : VisualMeleeAttack(dstChar, attackType));
+        seq.Join(dstChar.VisualUnderAttack(this, power));
+        dstChar.SetZombieTargets(this, this);
         bool died = false;
-        if (dst.UnderAttack(seq, power))
+        if (dstChar.UnderAttack(seq, power))
         {
-            dst.Dead(seq, this);
+            dstChar.Dead(seq, this);
             died = true;
-            if (dst.HasFlag(CharacterFlagType.Bombo)) explosionDsts.Add(dst);
+            if (dstChar.HasFlag(CharacterFlagType.Bombo)) explosionDsts.Add(dstChar);
         }
-        if (isGun) MakeNoiseToWakeZombieUp(seq, dst);
+        if (isGun) MakeNoiseToWakeZombieUp(seq, dstChar);
         AddSequenceStep(visualCmd, seq, CommandWaitRate.Long);
-        if (died) AddDieStory(visualCmd, dst);
+        if (died) AddDieStory(visualCmd, dstChar);
     }
 
     private static AudioSFXBattle? MeleeSound(AttackType attackType) => attackType switch
@@ -96,11 +96,11 @@ public partial class CharacterBase
     public void Pike(VisualActionsCommand visualCmd, CharacterBase dstChar) =>
         AreaHit(visualCmd, dstChar, new PikeMap(this, dstChar), false);
 
-    private void AreaHit(VisualActionsCommand visualCmd, CharacterBase dst, AreaAttackMap shape, bool isShotgun)
+    private void AreaHit(VisualActionsCommand visualCmd, CharacterBase dstChar, AreaAttackMap shape, bool isShotgun)
     {
         var seq = NewPausedSequence();
         seq.AppendCallback(SoundCallback(isShotgun ? AudioSFXBattle.Shotgun : AudioSFXBattle.Pike));
-        seq.Append(isShotgun ? VisualGunAttack(dst, AttackType.Shotgun) : VisualMeleeAttack(dst, AttackType.Pike));
+        seq.Append(isShotgun ? VisualGunAttack(dstChar, AttackType.Shotgun) : VisualMeleeAttack(dstChar, AttackType.Pike));
         var killed = new List<CharacterBase>();
         int zombieKills = 0;
         var cells = shape.units;
@@ -130,7 +130,7 @@ public partial class CharacterBase
         }
         if (isShotgun) achievementCtrl?.CheckShotgunKill3Zombies(zombieKills);
         else achievementCtrl?.CheckPikeDoubleKill(zombieKills);
-        if (isShotgun) MakeNoiseToWakeZombieUp(seq, dst);
+        if (isShotgun) MakeNoiseToWakeZombieUp(seq, dstChar);
         AddSequenceStep(visualCmd, seq, CommandWaitRate.Long);
         ResetVisualAfterAreaAttack(visualCmd, cells);
         for (int i = 0; i < killed.Count; i++) AddDieStory(visualCmd, killed[i]);

@@ -112,7 +112,7 @@ public partial class CharacterBase
     }
 
     /// <summary>A falling rock hits this unit; a crushed bomb sets off the chain with this unit as the killer.</summary>
-    public void ExecuteRockfallDamage(VisualActionsCommand visualActsCmd)
+    public void ExecuteRockfallDamage(VisualActionsCommand visualCmd)
     {
         explosionDsts.Clear();
         var seq = NewPausedSequence();
@@ -121,18 +121,18 @@ public partial class CharacterBase
         {
             Dead(seq, null);
             if (HasFlag(CharacterFlagType.Bombo)) explosionDsts.Add(this);
-            AddSequenceStep(visualActsCmd, seq, CommandWaitRate.Wait);
-            AddDieStory(visualActsCmd, this);
+            AddSequenceStep(visualCmd, seq, CommandWaitRate.Wait);
+            AddDieStory(visualCmd, this);
         }
         else
         {
-            AddSequenceStep(visualActsCmd, seq, CommandWaitRate.Wait);
+            AddSequenceStep(visualCmd, seq, CommandWaitRate.Wait);
         }
-        ExplosionOnDie(visualActsCmd, explosionDsts);
+        ExplosionOnDie(visualCmd, explosionDsts);
     }
 
     /// <summary>The noise of this unit's gunfire: every living zombie within its noise range traces the shooter.</summary>
-    public void MakeNoiseToWakeZombieUp(Sequence seq, CharacterBase attDst)
+    public void MakeNoiseToWakeZombieUp(Sequence seq, CharacterBase dstChar)
     {
         aiSharedBoard?.SetGlobalTraceObject(this);
         bool targetHeard = false;
@@ -144,22 +144,22 @@ public partial class CharacterBase
             var zombie = cellTile?.charaBase;
             if (zombie == null || !zombie.isInit || !zombie.isActive || zombie.isDead || !zombie.IsZombie()) continue;
             zombie.SetZombieTargets(this, null);
-            if (zombie == attDst) targetHeard = true;
+            if (zombie == dstChar) targetHeard = true;
             var at = cellTile!.transform.position;
             seq.AppendCallback(() => effectCtrl?.ShowBeNoised(at));
         }
-        if (!targetHeard && attDst.IsZombie() && !attDst.isDead)
+        if (!targetHeard && dstChar.IsZombie() && !dstChar.isDead)
         {
-            var at = attDst.locationMapTile?.transform.position ?? attDst.transform.position;
+            var at = dstChar.locationMapTile?.transform.position ?? dstChar.transform.position;
             seq.AppendCallback(() => effectCtrl?.ShowBeNoised(at));
         }
     }
 
     /// <summary>A neighbouring hero uses this map object.</summary>
-    public void ExecuteInteractive(VisualActionsCommand visualActsCmd)
+    public void ExecuteInteractive(VisualActionsCommand visualCmd)
     {
         var type = _data?.interactiveType ?? InteractiveType.None;
-        if (type == InteractiveType.Open || type == InteractiveType.Find) InteractiveToDie(visualActsCmd);
+        if (type == InteractiveType.Open || type == InteractiveType.Find) InteractiveToDie(visualCmd);
         else Log.Error("ExecuteInteractive Fail type no Define: " + type, this);
     }
 

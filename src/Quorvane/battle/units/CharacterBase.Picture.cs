@@ -75,10 +75,10 @@ public partial class CharacterBase
         seq.Kill();
     }
 
-    public void SetVisualPosition(MapInteractiveTile? tileBase)
+    public void SetVisualPosition(MapInteractiveTile? tile)
     {
-        if (tileBase == null) return;
-        transform.position = tileBase.transform.position;
+        if (tile == null) return;
+        transform.position = tile.transform.position;
     }
 
     /// <summary>Standing: "MapCharacter" at 100 minus the tile's row; without a tile: the dead layer at 0.</summary>
@@ -166,12 +166,12 @@ public partial class CharacterBase
         if (IsItemTag()) view.DisableOutline();
     }
 
-    /// <summary>The ready-to-attack pose, facing <paramref name="dst"/> when given.</summary>
-    public void SetReadyAttackAction(MapInteractiveTile? dst)
+    /// <summary>The ready-to-attack pose, facing <paramref name="dstTile"/> when given.</summary>
+    public void SetReadyAttackAction(MapInteractiveTile? dstTile)
     {
         view?.SetActionReadyAttack();
-        if (dst == null || _locationMapTile == null) return;
-        view?.SetFlipX(GetViewFlip(_locationMapTile.transform.position.X, dst.transform.position.X));
+        if (dstTile == null || _locationMapTile == null) return;
+        view?.SetFlipX(GetViewFlip(_locationMapTile.transform.position.X, dstTile.transform.position.X));
     }
 
     /// <summary>A unit flips to face a point further right.</summary>

@@ -49,7 +49,9 @@ public partial class CharacterBase
     private static void FillShellServices()
     {
         var main = MainController.instance;
-        if (main == null || !main.IsAlive() || (effectCtrl != null && audioCtrl != null && camCtrl != null && achievementCtrl != null)) return;
+        if (main == null || !main.IsAlive()) return;
+        dieStorysCtrl ??= main.dieStorysCtrl;
+        if (effectCtrl != null && audioCtrl != null && camCtrl != null && achievementCtrl != null) return;
         var kept = (effectCtrl, audioCtrl, camCtrl, achievementCtrl);
         UseShellServices(main.effectCtrl, main.audioCtrl, main.camCtrl, main.socialCtrl?.achievementCtrl);
         effectCtrl = kept.effectCtrl ?? effectCtrl;
@@ -131,16 +133,16 @@ public partial class CharacterBase
         view?.HideHardToMoveIcon();
     }
 
-    private void PlaceDead(MapInteractiveTile? at)
+    private void PlaceDead(MapInteractiveTile? tile)
     {
         if (IsDeadType(OnDeadType.KeepOnTile))
         {
-            ResetLocationMapTile(at);
-            ResetViewSortingOrder(at);
+            ResetLocationMapTile(tile);
+            ResetViewSortingOrder(tile);
         }
-        SetVisualPosition(at);
-        SetNeighbourTileSlimeCost(at);
-        SetNeighbourTileSlimeVisual(at);
+        SetVisualPosition(tile);
+        SetNeighbourTileSlimeCost(tile);
+        SetNeighbourTileSlimeVisual(tile);
         VisualDead(true);
     }
 
@@ -157,11 +159,11 @@ public partial class CharacterBase
         }
     }
 
-    private void PlaceOnMap(MapInteractiveTile? at)
+    private void PlaceOnMap(MapInteractiveTile? tile)
     {
-        ResetLocationMapTile(at);
-        ResetViewSortingOrder(at);
-        SetVisualPosition(at);
+        ResetLocationMapTile(tile);
+        ResetViewSortingOrder(tile);
+        SetVisualPosition(tile);
         ResetVisual(_isDoneAct, isBinding, _viewFlip, _isDead);
         var drawn = view as CharacterView;
         if (HasFlag(CharacterFlagType.Bombo)) drawn?.ShowBombIcon();

@@ -6,17 +6,17 @@ namespace Quorvane;
 public partial class CharacterBase
 {
     /// <summary>Resolves this unit's support act on the neighbour <paramref name="dstChar"/>.</summary>
-    public void ExecuteSupport(VisualActionsCommand visualActsCmd, CharacterBase dstChar)
+    public void ExecuteSupport(VisualActionsCommand visualCmd, CharacterBase dstChar)
     {
         explosionDsts.Clear();
         var supportType = _data?.supportType ?? SupportType.None;
         switch (supportType)
         {
-            case SupportType.Pull: Pull(visualActsCmd, dstChar); break;
-            case SupportType.Push: Punch(visualActsCmd, dstChar, false); break;
+            case SupportType.Pull: Pull(visualCmd, dstChar); break;
+            case SupportType.Push: Punch(visualCmd, dstChar, false); break;
             default: Log.Error("ExecuteSupport Fail type no Define: " + supportType, this); break;
         }
-        int killed = ExplosionOnDie(visualActsCmd, explosionDsts);
+        int killed = ExplosionOnDie(visualCmd, explosionDsts);
         achievementCtrl?.CheckDieOnExplosion(killed);
     }
 

@@ -26,10 +26,10 @@ public partial class CharacterBase
     private const int LARGE_BLOOD_POWER = 3;
 
     /// <summary>Plays a recorded sequence and waits until it completes or is killed.</summary>
-    public IEnumerator WaitForPlaySequence(Sequence sequence)
+    public IEnumerator WaitForPlaySequence(Sequence seq)
     {
-        sequence.Play();
-        yield return sequence;
+        seq.Play();
+        yield return seq;
     }
 
     /// <summary>The attacker's blow toward <paramref name="dstChar"/>.</summary>

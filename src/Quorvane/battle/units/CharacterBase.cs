@@ -100,7 +100,7 @@ public partial class CharacterBase : Component, ITraceable, ICampGroupMember
 
     public bool IsDeadType(OnDeadType checkType) => _data != null && _data.onDeadType == checkType;
 
-    public bool IsExplosionOnDie(CharacterBase dst) => dst.HasFlag(CharacterFlagType.Bombo);
+    public bool IsExplosionOnDie(CharacterBase dstChar) => dstChar.HasFlag(CharacterFlagType.Bombo);
 
     public bool HasSupportFunc() => _data != null && _data.supportType != SupportType.None;
 
@@ -122,16 +122,16 @@ public partial class CharacterBase : Component, ITraceable, ICampGroupMember
     }
 
     /// <summary>
-    /// The pull geometry: <paramref name="dst"/> stands on a linked neighbour of <paramref name="fromTile"/> and is
+    /// The pull geometry: <paramref name="dstChar"/> stands on a linked neighbour of <paramref name="fromTile"/> and is
     /// pulled onto it while the puller steps one tile further back (<paramref name="pullToTile"/>), which must be
     /// the puller's own tile or free.
     /// </summary>
-    public bool CanPull(MapInteractiveTile? fromTile, CharacterBase? dst, out TileDirect? pullDir, out MapInteractiveTile? pullToTile)
+    public bool CanPull(MapInteractiveTile? fromTile, CharacterBase? dstChar, out TileDirect? pullDir, out MapInteractiveTile? pullToTile)
     {
         pullDir = null;
         pullToTile = null;
-        if (fromTile == null || dst == null || dst.HasFlag(CharacterFlagType.NoPushPull)) return false;
-        var dstTile = dst.locationMapTile;
+        if (fromTile == null || dstChar == null || dstChar.HasFlag(CharacterFlagType.NoPushPull)) return false;
+        var dstTile = dstChar.locationMapTile;
         if (dstTile == null) return false;
         pullDir = dstTile.GetNearlyTileDirect(fromTile);
         if (pullDir == null) return false;
@@ -177,20 +177,20 @@ public partial class CharacterBase : Component, ITraceable, ICampGroupMember
     /// The unit's tile change: the old tile forgets the unit, the new one (if any) holds it, and the in-water
     /// shading follows the new tile.
     /// </summary>
-    public void ResetLocationMapTile(MapInteractiveTile? tileBase)
+    public void ResetLocationMapTile(MapInteractiveTile? tile)
     {
         // Another unit may already have been placed on the old tile (a rebuild, a swap); it must keep its place.
         if (_locationMapTile != null && _locationMapTile.charaBase == this) _locationMapTile.CleanTileCharaBase();
-        _locationMapTile = tileBase;
-        if (tileBase == null) return;
-        tileBase.SetTileCharaBase(this);
-        ResetInWaterVisual(tileBase);
+        _locationMapTile = tile;
+        if (tile == null) return;
+        tile.SetTileCharaBase(this);
+        ResetInWaterVisual(tile);
     }
 
-    public void ResetInWaterVisual(MapInteractiveTile tileBase)
+    public void ResetInWaterVisual(MapInteractiveTile tile)
     {
         if (view == null) return;
-        if (tileBase.visualType == MapInteractiveTile.TileVisual.Swamp) view.EnableInSwamp();
+        if (tile.visualType == MapInteractiveTile.TileVisual.Swamp) view.EnableInSwamp();
         else view.DisableInSwamp();
     }
 

@@ -229,6 +229,16 @@ public static class LocalizationKeys
     public const string UI_Store_Title = "UI_Store_Title";
     public const string UI_Store_Restore = "UI_Store_Restore";
     public const string UI_Store_NoInternet = "UI_Store_NoInternet";
+    public const string UI_Store_CloseHint = "UI_Store_CloseHint";
+    public const string UI_Store_CoinLow_Title = "UI_Store_CoinLow_Title";
+    public const string UI_Store_CoinLow_Desc = "UI_Store_CoinLow_Desc";
+    public const string UI_Store_CoinLow_Price = "UI_Store_CoinLow_Price";
+    public const string UI_Store_CoinMiddle_Title = "UI_Store_CoinMiddle_Title";
+    public const string UI_Store_CoinMiddle_Desc = "UI_Store_CoinMiddle_Desc";
+    public const string UI_Store_CoinMiddle_Price = "UI_Store_CoinMiddle_Price";
+    public const string UI_Store_CoinMax_Title = "UI_Store_CoinMax_Title";
+    public const string UI_Store_CoinMax_Desc = "UI_Store_CoinMax_Desc";
+    public const string UI_Store_CoinMax_Price = "UI_Store_CoinMax_Price";
 
     // Card texts of the unit kinds.
     public const string LK_CharData_ZombieGereral = "LK_CharData_ZombieGereral";

@@ -60,7 +60,7 @@ public static class CharacterDataLoader
         CharacterData? record;
         try
         {
-            record = new JsonLibLinker().DeserializeObject<CharacterData>(json);
+            record = JsonLibLinker.designData.DeserializeObject<CharacterData>(json);
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
         {

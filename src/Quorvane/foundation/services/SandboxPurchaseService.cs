@@ -27,11 +27,18 @@ public sealed class SandboxPurchaseService : IPurchaseService, IStoreController,
 
     /// <param name="host">Runs the sandbox's delays.</param>
     /// <param name="completeDelay">Real seconds between asking for a purchase and its completion.</param>
-    public SandboxPurchaseService(Component host, float completeDelay = 1f)
+    /// <param name="describe">
+    /// What the store's console would hold for a product id (texts in the player's language, price); a product it
+    /// does not describe is listed by its id at no price.
+    /// </param>
+    public SandboxPurchaseService(Component host, float completeDelay = 1f, Func<string, ProductMetadata?>? describe = null)
     {
         this.host = host;
         this.completeDelay = completeDelay;
+        this.describe = describe;
     }
+
+    private readonly Func<string, ProductMetadata?>? describe;
 
     public InAppProduct[] all => products;
 
@@ -42,7 +49,7 @@ public sealed class SandboxPurchaseService : IPurchaseService, IStoreController,
         foreach (var definition in configuration.products)
         {
             string storeId = StoreIdFor(definition, configuration.storeName);
-            var metadata = new ProductMetadata(definition.id, "", "0.00", "XXX", 0m);
+            var metadata = describe?.Invoke(definition.id) ?? new ProductMetadata(definition.id, "", "0.00", "XXX", 0m);
             known.Add(new InAppProduct(definition.id, storeId, definition.type, metadata));
         }
         products = known.ToArray();

@@ -8,16 +8,30 @@ namespace TrelUtil;
 /// <summary>
 /// The JSON converter of records and tables on System.Text.Json, with the one contract every stored file uses:
 /// compact text; members in declaration order, fields first (base type before derived type), then public
-/// read-only derived properties, which are written but never read back; enums as numbers; float vectors as
+/// read-only derived properties, which are written but never read back; enums as numbers (design data may also name
+/// them, <see cref="designData"/>); float vectors as
 /// {"x","y"(,"z")} and integer pairs as {"x","y"}; reading starts from a new object and adds stored entries to
 /// collections its constructor already filled.
 /// </summary>
 public sealed class JsonLibLinker : IJsonConvert
 {
-    internal static readonly JsonSerializerOptions compact = CreateOptions(indented: false);
-    internal static readonly JsonSerializerOptions indented = CreateOptions(indented: true);
+    internal static readonly JsonSerializerOptions compact = CreateOptions(indented: false, enumNames: false);
+    internal static readonly JsonSerializerOptions indented = CreateOptions(indented: true, enumNames: false);
+    private static readonly JsonSerializerOptions designDataOptions = CreateOptions(indented: false, enumNames: true);
 
-    private static JsonSerializerOptions CreateOptions(bool indented)
+    /// <summary>
+    /// The reader of design data (stat records, tables): the same contract, but an enum may also be written by its
+    /// value's name ("attackType": "Punch"), as designers write it. Stored records keep the numbers.
+    /// </summary>
+    public static readonly JsonLibLinker designData = new(designDataOptions);
+
+    private readonly JsonSerializerOptions _read;
+
+    public JsonLibLinker() : this(compact) { }
+
+    private JsonLibLinker(JsonSerializerOptions read) => _read = read;
+
+    private static JsonSerializerOptions CreateOptions(bool indented, bool enumNames)
     {
         var options = new JsonSerializerOptions
         {
@@ -32,6 +46,8 @@ public sealed class JsonLibLinker : IJsonConvert
         options.Converters.Add(new Vector2JsonConverter());
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new PointJsonConverter());
+        // Numbers are still read: a name is one more way to write the value, not the only one.
+        if (enumNames) options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: true));
         options.MakeReadOnly();
         return options;
     }
@@ -39,9 +55,9 @@ public sealed class JsonLibLinker : IJsonConvert
     public string SerializeObject(object obj, bool goodToRead) =>
         JsonSerializer.Serialize(obj, obj.GetType(), goodToRead ? indented : compact);
 
-    public object? DeserializeObject(string value, Type type) => JsonSerializer.Deserialize(value, type, compact);
+    public object? DeserializeObject(string value, Type type) => JsonSerializer.Deserialize(value, type, _read);
 
-    public T? DeserializeObject<T>(string value) => JsonSerializer.Deserialize<T>(value, compact);
+    public T? DeserializeObject<T>(string value) => JsonSerializer.Deserialize<T>(value, _read);
 
     private static void ApplyContract(JsonTypeInfo info)
     {

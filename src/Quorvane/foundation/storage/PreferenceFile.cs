@@ -18,6 +18,7 @@ public sealed class PreferenceFile
 {
     public const string FILE_NAME = "preferences.json";
     private const string TAG = "[PreferenceFile] ";
+    private const int FLUSH_BYTES = 16 * 1024;
 
     private static PreferenceFile? _shared;
 
@@ -29,6 +30,7 @@ public sealed class PreferenceFile
     private Dictionary<string, string>? _values;
     private bool _fileBlocked;
     private string? _lastFailure;
+    private Utf8JsonWriter? _writer;
 
     public PreferenceFile(string filePath)
     {
@@ -102,12 +104,19 @@ public sealed class PreferenceFile
     private void WriteTemporary(Dictionary<string, string> current)
     {
         using var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream, writerOptions))
+        // One writer for every save, so that its buffer is made once, not once per save.
+        var writer = _writer;
+        if (writer == null) _writer = writer = new Utf8JsonWriter(stream, writerOptions);
+        else writer.Reset(stream);
+        writer.WriteStartObject();
+        foreach (var pair in current)
         {
-            writer.WriteStartObject();
-            foreach (var pair in current) writer.WriteString(pair.Key, pair.Value);
-            writer.WriteEndObject();
+            writer.WriteString(pair.Key, pair.Value);
+            // Handed on in pieces: held whole, a store of many snapshots would need one large buffer per save.
+            if (writer.BytesPending > FLUSH_BYTES) writer.Flush();
         }
+        writer.WriteEndObject();
+        writer.Flush();
         stream.Flush(flushToDisk: true);
     }
 

@@ -18,7 +18,7 @@ public abstract class GoogleDataBase<T> : IGoogleDataBase where T : class
     /// <summary>The rows, in sheet order; none after a failed import.</summary>
     public List<T>? datas = new();
 
-    public IJsonConvert jsonConvert = new JsonLibLinker();
+    public IJsonConvert jsonConvert = JsonLibLinker.designData;
 
     object IGoogleDataBase.obj => this;
 

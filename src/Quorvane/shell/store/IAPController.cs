@@ -35,7 +35,7 @@ public sealed partial class IAPController : Component, IInAppStoreListener
     /// <summary>Starts the purchase service on the Google Play store; the local sandbox unless another is set.</summary>
     public void Init()
     {
-        iapHelper.purchaseService ??= new SandboxPurchaseService(this);
+        iapHelper.purchaseService ??= new SandboxPurchaseService(this, describe: SandboxCatalog.Describe);
         iapHelper.Initialize(this, EnumInAppStore.GOOGLE_PLAY, this);
     }
 

@@ -17,6 +17,8 @@ public sealed class UIStoreView : Component, IStoreView
     public ObjectPool? itemPool;
     public Button? restoreBtn;
     public Text? noInternetText;
+    /// <summary>Says that a click outside the panel or Escape closes the store.</summary>
+    public Text? closeHint;
 
     private Action? onBgClick;
     private Action? onRestoreClick;
@@ -66,9 +68,13 @@ public sealed class UIStoreView : Component, IStoreView
 
     public void DestroyView() => Destroy(gameObject);
 
-    /// <summary>Builds the store screen under <paramref name="canvasRoot"/>.</summary>
+    /// <summary>
+    /// Builds the store screen under <paramref name="canvasRoot"/>; the row icons come from <paramref name="iconAtlas"/>,
+    /// else from the shipped sprites (one frame per product id).
+    /// </summary>
     public static UIStoreView Create(Transform? canvasRoot, Func<string, Sprite?>? iconAtlas = null)
     {
+        iconAtlas ??= static id => SpriteLibrary.shared.GetSprite(id);
         var root = StoreWidgets.Stretch("UIStore", canvasRoot);
         var view = root.gameObject.AddComponent<UIStoreView>();
         view.rootGroup = root.gameObject.AddComponent<FadeGroup>();
@@ -99,7 +105,11 @@ public sealed class UIStoreView : Component, IStoreView
 
         view.noInternetText = StoreWidgets.Label(StoreWidgets.Rect("noInternet", panel.transform, 20, 250, 760, 60),
             UIFactory.LocalText(LocalizationKeys.UI_Store_NoInternet), 30, TextAlignment.MiddleCenter, Color.White);
-        var restore = StoreWidgets.Rect("restoreBtn", panel.transform, 290, 25, 220, 60);
+        // Nothing else on the screen says how to leave it.
+        view.closeHint = StoreWidgets.Label(StoreWidgets.Rect("closeHint", panel.transform, 20, 30, 760, 50),
+            UIFactory.LocalText(LocalizationKeys.UI_Store_CloseHint), 24, TextAlignment.MiddleCenter, new Color(200, 200, 210));
+        // Hidden for good (no restore is offered), it keeps a place of its own beside the title.
+        var restore = StoreWidgets.Rect("restoreBtn", panel.transform, 580, 495, 200, 50);
         StoreWidgets.Box(restore, new Color(90, 96, 130));
         view.restoreBtn = restore.gameObject.AddComponent<Button>();
         StoreWidgets.Label(StoreWidgets.Stretch("label", restore.transform),

@@ -139,8 +139,27 @@ public sealed class StageFileKindTests : IDisposable
         Assert.Same(map.units[0].unit.gameObject, map.units[0].rewards[0].gameObject);
     }
 
+    [Fact]
+    public void TheStoreCheckerWatchesTheUnitsItsEntryNamesByKey()
+    {
+        var (map, errors) = Load("AZ", """
+            {
+              "units": [ { "mark": "A", "key": 0, "record": "Hero" }, { "mark": "Z", "key": 10, "record": "Zombie" } ],
+              "components": [ { "type": "StageStoreAchiChecker", "name": "Store", "needCheckItems": [10] } ],
+              "factions": [ { "tag": "Camp_Hero" }, { "tag": "Camp_Enemy" } ]
+            }
+            """);
+        Assert.Empty(errors);
+        var checker = Assert.IsType<StageStoreAchiChecker>(Assert.Single(map!.components));
+        Assert.False(checker.IsCheckAllItems());
+        map.units[1].unit.SetIsDead();
+        Assert.True(checker.IsCheckAllItems());
+    }
+
     public static TheoryData<string, string, string> BadFiles => new()
     {
+        { "A", "{\"units\":[{\"mark\":\"A\",\"key\":0,\"record\":\"Hero\"}],\"components\":[{\"type\":\"StageStoreAchiChecker\",\"name\":\"S\",\"needCheckItems\":[7]}]," + FACTIONS + "}",
+            "Stage_Test.json components[0] (\"S\"): needCheckItems: no unit with key 7" },
         // Kinds: an unknown type, a misspelt setting, a kind's own check, a missing or repeated name.
         { ".", "{\"victory\":{\"type\":\"Reach\"}," + FACTIONS + "}", "Stage_Test.json victory: no rule kind \"Reach\" (known: {rules})" },
         { ".", "{\"victory\":{\"type\":\"Group\",\"children\":[{\"type\":\"Nope\"}]}," + FACTIONS + "}",
@@ -153,7 +172,7 @@ public sealed class StageFileKindTests : IDisposable
         { ".", "{\"components\":[{\"type\":\"Recorder\",\"name\":\"R\"},{\"type\":\"Recorder\",\"name\":\"R\"}]," + FACTIONS + "}",
             "Stage_Test.json components[1] (\"R\"): the name is used by another Recorder" },
         { ".", "{\"components\":[{\"type\":\"Rockfall\",\"name\":\"R\"}]," + FACTIONS + "}",
-            "Stage_Test.json components[0] (\"R\"): no component kind \"Rockfall\" (known: Recorder)" },
+            "Stage_Test.json components[0] (\"R\"): no component kind \"Rockfall\" (known: {components})" },
         { ".", "{\"components\":[3]," + FACTIONS + "}", "Stage_Test.json components[0]: no \"name\"" },
         { "A", "{\"units\":[{\"mark\":\"A\",\"key\":0,\"record\":\"Hero\",\"rewards\":[{\"type\":\"Mark\",\"name\":\"M\",\"cell\":[5,5]}]}]," + FACTIONS + "}",
             "Stage_Test.json unit 'A' (key 0) rewards[0] (\"M\"): cell has no tile" },
@@ -185,7 +204,7 @@ public sealed class StageFileKindTests : IDisposable
         { ".", "{\"cameraRange\":null," + FACTIONS + "}", "Stage_Test.json: cameraRange is a list, not null" },
         { ".", "{\"components\":null," + FACTIONS + "}", "Stage_Test.json: components is a list, not null" },
         { "A", "{\"units\":[{\"mark\":\"A\",\"key\":0,\"record\":\"Hero\",\"ai\":\"Sleepy\"}]," + FACTIONS + "}",
-            "Stage_Test.json unit 'A' (key 0) ai \"Sleepy\": no AI kind \"Sleepy\" (known: Recording)" },
+            "Stage_Test.json unit 'A' (key 0) ai \"Sleepy\": no AI kind \"Sleepy\" (known: {ais})" },
         { "A", "{\"units\":[{\"mark\":\"A\",\"key\":0,\"record\":\"Hero\",\"skin\":-1}]," + FACTIONS + "}",
             "Stage_Test.json units[0] (mark 'A'): skin -1 is not 0 or more" },
         { ".", "{\"terrain\":{\"!\":{\"cost\":2147483647}}," + FACTIONS + "}", "Stage_Test.json terrain \"!\": cost 2147483647 is not 0 to 99" },
@@ -202,8 +221,10 @@ public sealed class StageFileKindTests : IDisposable
     [MemberData(nameof(BadFiles))]
     public void ABadFileIsRefusedWithOneErrorNamingFileAndEntry(string grid, string json, string expected)
     {
-        // The game's own rule kinds are known too.
-        expected = expected.Replace("{rules}", string.Join(", ", StageKinds.rules.types.Order(StringComparer.Ordinal)), StringComparison.Ordinal);
+        // The game's own kinds are known too.
+        expected = expected.Replace("{rules}", string.Join(", ", StageKinds.rules.types.Order(StringComparer.Ordinal)), StringComparison.Ordinal)
+            .Replace("{ais}", string.Join(", ", StageKinds.ais.types.Order(StringComparer.Ordinal)), StringComparison.Ordinal)
+            .Replace("{components}", string.Join(", ", StageKinds.components.types.Order(StringComparer.Ordinal)), StringComparison.Ordinal);
         using var cap = Log.Capture();
         var (map, errors) = Load(grid, json);
         Assert.Null(map);

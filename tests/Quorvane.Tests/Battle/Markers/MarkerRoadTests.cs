@@ -37,7 +37,9 @@ public sealed class MarkerRoadTests : IDisposable
                 Assert.True(_boot.host.StepUntil(() => _boot.mainMenu.isShown, 200));
                 break;
             default:
-                _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, road == "replay" ? StageController.LOSE_REPLAY : StageController.LOSE_UNDO);
+                _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE);
+                _boot.AnswerBox(road != "replay");
+                if (road != "replay") _boot.AnswerBox(true, 2);
                 Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 1000));
                 break;
         }

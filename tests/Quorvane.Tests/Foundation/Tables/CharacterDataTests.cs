@@ -1,5 +1,6 @@
 using Quorvane.Engine;
 using Quorvane.Tests.Foundation.Storage;
+using TrelUtil;
 
 namespace Quorvane.Tests.Foundation.Tables;
 
@@ -99,7 +100,22 @@ public sealed class CharacterDataTests : IDisposable
         Assert.False(Record("CharData_HeroDoc").IsDog());
     }
 
+    [Fact]
+    public void ARecordFileMayNameEnumValuesButAStoredRecordKeepsTheNumbers()
+    {
+        var d = Record("CharData_HeroBob", """
+            {"tag":"Camp_Hero","_attackType":"Punch","_onDeadType":"keepOnTile","_flags":["Bombo",3]}
+            """);
+        Assert.Equal((AttackType.Punch, OnDeadType.KeepOnTile), (d.attackType, d.onDeadType));
+        Assert.Equal(new[] { CharacterFlagType.Bombo, CharacterFlagType.NoBullet }, d.flags);
+
+        var stored = new JsonLibLinker();
+        Assert.Contains("\"_attackType\":2", stored.SerializeObject(d, false));
+        Assert.Throws<System.Text.Json.JsonException>(() => stored.DeserializeObject<CharacterData>("""{"_attackType":"Punch"}"""));
+    }
+
     [Theory]
+    [InlineData("""{"tag":"Camp_Hero","_attackType":"Kick"}""", "Bad record file")]
     [InlineData("""{"tag":"Camp_Hero","_hpMax":0}""", "_hpMax")]
     [InlineData("""{"tag":"Hero"}""", "tag")]
     [InlineData("""{"tag":"Camp_Hero","_attackType":9}""", "_attackType")]

@@ -119,6 +119,38 @@ public sealed class BootFixture : IDisposable
         Frame();
     }
 
+    /// <summary>A mouse click on the map tile of that cell, where the camera shows it, as a player's tap.</summary>
+    public void TapCell(int x, int y)
+    {
+        var tile = MapTileIndex.current.GetTileAt(new Point(x, y)) ?? throw new ArgumentException("no tile at " + x + "," + y);
+        input.MoveTo(Quorvane.Engine.Camera.main!.WorldToScreenPoint(tile.transform.position));
+        input.PressMouse();
+        Frame();
+        input.ReleaseMouse();
+        Frame();
+    }
+
+    /// <summary>The newest open message box; none when no box is open.</summary>
+    public UINotificationView? NewestBox()
+    {
+        var open = uiRoot.uiNotificationCtrl.openViews;
+        return open.Count > 0 ? open[^1] : null;
+    }
+
+    /// <summary>
+    /// Waits until <paramref name="openBoxes"/> message boxes are open, lets the newest appear, and clicks its confirm or
+    /// dismiss button with the mouse.
+    /// </summary>
+    public void AnswerBox(bool isConfirm, int openBoxes = 1)
+    {
+        Assert.True(host.StepUntil(() => uiRoot.uiNotificationCtrl.openViews.Count >= openBoxes, 3000),
+            "no message box number " + openBoxes + " opened; open: " + uiRoot.uiNotificationCtrl.openViews.Count);
+        var box = NewestBox()!;
+        Run(UINotificationView.FADE_SECONDS + 0.1f);
+        var button = isConfirm ? box.btnConfirm : box.btnDismiss;
+        ClickAt(button.GetComponent<RectTransform>()!.screenRect);
+    }
+
     /// <summary>The headless display: 1920 x 1080 unless a test sets it before booting.</summary>
     public FakeDisplay display => (FakeDisplay)Screen.service;
 

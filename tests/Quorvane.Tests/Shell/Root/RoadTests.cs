@@ -265,7 +265,8 @@ public sealed class RoadTests : IDisposable
         main.saveManager.iapInfo!.freeUndoThisRoundCnt = 0;
         _boot.log.Clear();
 
-        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE_REPLAY);
+        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE);
+        _boot.AnswerBox(false);
         Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 1000));
 
         Assert.Equal(new[] { "DeleteFile: ActionProgress", "DeleteFile: RoundProgress", "DeleteFile: LastRoundProgress0",
@@ -283,11 +284,14 @@ public sealed class RoadTests : IDisposable
         var stage = _boot.StartNewGameIntoTutorial();
         _boot.log.Clear();
 
-        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE_UNDO);
+        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.LOSE);
+        _boot.AnswerBox(true);
+        _boot.AnswerBox(true, 2); // the price box: the stage's free use
         Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { } s && s != stage, 1000));
 
         // The lost round's start becomes the stored action snapshot, and the reloaded stage resumes from it.
-        Assert.Equal(new[] { "SaveFile: ActionProgress" }, _boot.StoreWrites());
+        Assert.Equal(new[] { "SaveFile: ActionProgress", "SaveFile: IAPInfo" }, _boot.StoreWrites());
+        Assert.Equal(0, _boot.OnDisk<IAPInfo>("IAPInfo")!.freeUndoLastRoundCnt);
         Assert.Equal(new[] { ConstValue.STAGE_TUTORIAL }, _boot.StageScenes());
         var reloaded = StageController.currentStageCtrl!;
         Assert.True(_boot.host.StepUntil(() => reloaded.isSetUp, 500));

@@ -55,7 +55,7 @@ public sealed class StoreViewTests : IDisposable
     }
 
     [Fact]
-    public void WithNoProductsTheStoreSaysSoAndTheBackgroundClosesIt()
+    public void WithNoProductsTheStoreSaysSoItSaysHowToLeaveAndTheBackgroundClosesIt()
     {
         var view = UIStoreView.Create(canvas.transform);
         int bgClicks = 0;
@@ -65,6 +65,9 @@ public sealed class StoreViewTests : IDisposable
 
         Assert.Empty(Rows(view));
         Assert.True(view.noInternetText!.gameObject.activeSelf);
+        // The way out is written on the panel.
+        Assert.True(view.closeHint!.gameObject.activeInHierarchy);
+        Assert.Equal(UIFactory.LocalText(LocalizationKeys.UI_Store_CloseHint), view.closeHint.text);
         view.bg!.GetComponent<PointerEventListener>()!.onPointerClick!(view.bg, null!);
         Assert.Equal(1, bgClicks);
     }

@@ -30,6 +30,8 @@ public sealed class RecordingHud : IUIStageMenuController
     public void UpdateRoundCnt(int roundCnt) => rec.Add("Hud.UpdateRoundCnt " + roundCnt);
     public void UpdateVictoryNumber(VictoryCondition? victoryCondition) => rec.Add("Hud.UpdateVictoryNumber");
     public void UpdateBackpackCnt() => rec.Add("Hud.UpdateBackpackCnt");
+    public void PlayBackpackGetItemEffect(int count) => rec.Add("Hud.PlayBackpackGetItemEffect " + count);
+    public void ForceHideBackpackCnt() => rec.Add("Hud.ForceHideBackpackCnt");
     public void ShowBackpackBtn() => rec.Add("Hud.ShowBackpackBtn");
     public void ResetAllInteractable() => rec.Add("Hud.ResetAllInteractable");
     public void ResetShowEndRound() => rec.Add("Hud.ResetShowEndRound");

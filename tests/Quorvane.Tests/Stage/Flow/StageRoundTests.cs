@@ -47,8 +47,8 @@ public sealed class StageRoundTests : IDisposable
         // Each computer unit acts in its own faction's round, bound to the stage first and stopped after.
         Assert.Equal(new[]
         {
-            "EnemyRound_Enter", "AI.Zombie_30.Init", "AI.Zombie_30.ExecuteAI", "AI.Zombie_30.StopAI",
-            "NpcRound_Enter", "NpcRound_EnterEnd", "AI.Npc_40.Init", "AI.Npc_40.ExecuteAI", "AI.Npc_40.StopAI", "PlayerRound_Enter",
+            "EnemyRound_Enter", "AI.Zombie_30.Init", "AI.Zombie_30.ExecuteAI at 1", "AI.Zombie_30.StopAI",
+            "NpcRound_Enter", "NpcRound_EnterEnd", "AI.Npc_40.Init", "AI.Npc_40.ExecuteAI at 1", "AI.Npc_40.StopAI", "PlayerRound_Enter",
         }, f.rec.Only("EnemyRound_Enter", "NpcRound_Enter", "PlayerRound_Enter", "AI.").Skip(1).Take(10));
         Assert.Empty(f.boot.Errors());
     }
@@ -64,6 +64,23 @@ public sealed class StageRoundTests : IDisposable
             "Progress.SaveProgressOnRoundStart", "PlayerRound_End" },
             f.rec.Only("PlayerRound_", "Watcher.PreEnter", "Watcher.RoundEnter", "Progress.SaveProgressOnRoundStart"));
         Assert.True(stage.IsControlAccess());
+    }
+
+    [Fact]
+    public void EndingTheRoundCancelsTheChosenUnitsReadiedMoveAndClearsTheChoice()
+    {
+        var stage = LoadFourFactions();
+        f.IntoFirstRound();
+        var hero = (CharacterBase)stage.campGroups.GetCampGroup(CharacterData.TAG_HERO)!.characters[0];
+        var origin = hero.locationMapTile!;
+        stage.OnMapInteractiveTileClick(origin);
+        stage.OnMapInteractiveTileClick(origin.nearlyTiles[(int)TileDirect.East]!);
+        Assert.NotSame(origin, hero.locationMapTile);
+
+        f.hud.ClickEndRound();
+        Assert.Null(stage.charAct);
+        Assert.Same(origin, hero.locationMapTile);
+        Assert.Contains("Watcher.EndRoundClick", f.rec.calls);
     }
 
     [Theory]
@@ -96,8 +113,17 @@ public sealed class StageRoundTests : IDisposable
             """);
         f.IntoFirstRound();
         f.rec.calls.Clear();
-        EndRoundAndWait();
+        var banners = new List<string>();
+        f.hud.ClickEndRound();
+        f.boot.host.StepUntil(() =>
+        {
+            var view = f.boot.uiRoot.uiStageNotificationCtrl.view;
+            if (view != null && view.gameObject.activeSelf && (banners.Count == 0 || banners[^1] != view.content.text)) banners.Add(view.content.text);
+            return f.stage.state == StageState.PlayerRound && f.stage.IsControlAccess();
+        }, 2000);
 
+        // Only the heroes' round start is announced.
+        Assert.Equal(new[] { UIFactory.LocalText(LocalizationKeys.RoundNoti_Player) }, banners);
         Assert.Equal(new[]
         {
             "NpcRound_Enter",
@@ -115,6 +141,19 @@ public sealed class StageRoundTests : IDisposable
 
         Assert.Equal(new[] { "Watcher.RoundEnter gates=False", "Watcher.RoundEnter done", "PlayerRound_End", "EnemyRound_Enter" },
             f.rec.Only("Watcher.RoundEnter", "PlayerRound_End", "EnemyRound_Enter"));
+    }
+
+    [Fact]
+    public void WithAIFastForwardOnComputerRoundsRunAtDoubleSpeedAndThePlayerRoundAtNormalSpeed()
+    {
+        LoadFourFactions();
+        f.boot.main.saveManager.optionInfo!.isSpeedAITimeScale = true;
+        f.IntoFirstRound();
+        Assert.Equal(1f, Time.timeScale);
+        EndRoundAndWait();
+
+        Assert.Equal(new[] { "AI.Zombie_30.ExecuteAI at 2", "AI.Npc_40.ExecuteAI at 2" }, f.rec.Only("AI.").Where(c => c.Contains("ExecuteAI", StringComparison.Ordinal)));
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]

@@ -84,6 +84,21 @@ public sealed class StageSetupTests : IDisposable
     }
 
     [Fact]
+    public void StageMusicWithoutATrackFallsBackToMuteAndASwitchKeepsTheKeyOnlyWhenTheTrackExists()
+    {
+        var stage = f.Load("A.Z", STAGE_FILE);
+        f.IntoFirstRound();
+        // The stage's own music is named after it; this stage has none.
+        Assert.Equal(nameof(AudioBGM.MUTE), stage.currentBGM);
+
+        stage.TryPlayNewBGM(nameof(AudioBGM.Main), 0.5f, 0.5f, false);
+        Assert.Equal(nameof(AudioBGM.Main), stage.currentBGM);
+        stage.TryPlayNewBGM("NoSuchTrack", 0.5f, 0.5f, false);
+        Assert.Equal(nameof(AudioBGM.Main), stage.currentBGM);
+        Assert.Contains("[StageCtrl] TryPlayNewBGM Fail, bgm no find: NoSuchTrack", f.boot.log.messages);
+    }
+
+    [Fact]
     public void AStageLeftWithoutEndingIsReleasedOnceWhenItsObjectGoesAndRecordsNoEnd()
     {
         var stage = f.Load("A.Z", STAGE_FILE);

@@ -142,7 +142,7 @@ public sealed class RecordingAI : Component, IAIExecutable
         running = keepRunning;
         startFrame = Time.frameCount;
         startTime = Time.time;
-        Add("ExecuteAI");
+        Add("ExecuteAI at " + Time.timeScale);
         if (!keepRunning) GetComponent<CharacterBase>()?.DoneAction();
     }
 

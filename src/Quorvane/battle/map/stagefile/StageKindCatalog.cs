@@ -10,5 +10,6 @@ internal static class StageKindCatalog
     {
         StageRuleKinds.Register(StageKinds.rules);
         StageAIKinds.Register(StageKinds.ais);
+        StageKinds.components.Register(new StageStoreAchiCheckerKind());
     }
 }

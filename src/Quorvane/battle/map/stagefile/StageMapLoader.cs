@@ -24,6 +24,8 @@ public static class StageMapLoader
         AllowTrailingCommas = true,
         // A misspelt field would otherwise be dropped silently and its default used.
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        // Designers may name an enum value as well as give its number.
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
     };
 
     private static readonly string[] factionTags =
