@@ -19,6 +19,10 @@ public sealed class StageFlowFixture : IDisposable
     public readonly RecordingProgress progress;
     public readonly RecordingStory story;
     public StageController stage = null!;
+    /// <summary>The stage keeps its own snapshot keeper instead of <see cref="progress"/> (set before loading).</summary>
+    public bool ownProgress;
+    /// <summary>The stage keeps its own map rewards instead of a recorder (set before loading).</summary>
+    public bool ownRewards;
 
     public StageFlowFixture()
     {
@@ -40,9 +44,9 @@ public sealed class StageFlowFixture : IDisposable
             StageScene.Compose(STAGE, parent => StageMapLoader.Parse(grid, STAGE + ".grid", json, STAGE + ".json", MapFixture.FindRecord, parent),
                 s =>
                 {
-                    s.progressCtrl = progress;
+                    if (!ownProgress) s.progressCtrl = progress;
                     s.eventsCtrl = new RecordingEvents(rec);
-                    s.rewardsCtrl = new RecordingRewards(rec);
+                    if (!ownRewards) s.rewardsCtrl = new RecordingRewards(rec);
                     s.charDicCtrl = new RecordingDictionary(rec);
                     s.storyCtrl = story;
                 });
@@ -61,6 +65,19 @@ public sealed class StageFlowFixture : IDisposable
     public void UntilPlayerRoundOpens(int maxSteps = 2000) =>
         Assert.True(boot.host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), maxSteps),
             "the player round never opened; state " + stage.state + "; " + string.Join(" | ", rec.calls.TakeLast(12)));
+
+    /// <summary>Taps the cells in turn, as the player's taps reach the stage through the input gate.</summary>
+    public void Tap(params (int x, int y)[] cells)
+    {
+        foreach (var (x, y) in cells)
+        {
+            var tile = MapTileIndex.current.GetTileAt(new Point(x, y)) ?? throw new ArgumentException($"No tile at {x},{y}");
+            stage.OnMapInteractiveTileClick(tile);
+        }
+    }
+
+    /// <summary>Chooses the unit on <paramref name="from"/>, readies a move to <paramref name="to"/> and finishes it there.</summary>
+    public void Move((int x, int y) from, (int x, int y) to) => Tap(from, to, to);
 
     public void Dispose()
     {
