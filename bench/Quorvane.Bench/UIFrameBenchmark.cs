@@ -11,16 +11,6 @@ namespace Quorvane.Bench;
 [MemoryDiagnoser]
 public class UIFrameBenchmark
 {
-    private sealed class DiscardBackend : IRenderBackend
-    {
-        public Point viewportSize => new(1280, 720);
-        public void BeginFrame(Color background) { }
-        public void DrawSprite(in SpriteDraw draw) { }
-        public void DrawText(in TextDraw draw) { }
-        public Vector2 MeasureText(string text, float pixelSize) => new(text.Length * pixelSize * 0.5f, pixelSize);
-        public void EndFrame() { }
-    }
-
     private HeadlessHost _host = null!;
     private SimulatedInput _input = null!;
 
@@ -34,7 +24,7 @@ public class UIFrameBenchmark
         _host = new HeadlessHost();
         _input = new SimulatedInput();
         _host.kernel.input.device = _input;
-        _host.kernel.renderer = new SceneRenderer(new DiscardBackend());
+        _host.kernel.renderer = new SceneRenderer(new DiscardBackend(1280, 720));
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var view = new SceneObject("list", canvas.transform).AddComponent<Image>();

@@ -139,7 +139,7 @@ public sealed class Kernel : IDisposable
             if (!c.isActiveAndEnabled) { c.startQueued = false; continue; }
             c.started = true;
             c.startQueued = false;
-            if (c is IStart s) Invoke(c, () => s.Start());
+            if (c is IStart) Invoke(c, static x => ((IStart)x).Start());
             if (c is IUpdate) _updates.Add(c);
             if (c is IFixedUpdate) _fixedUpdates.Add(c);
             if (c is ILateUpdate) _lateUpdates.Add(c);
@@ -156,7 +156,7 @@ public sealed class Kernel : IDisposable
         if (obj.activeInHierarchy && !c.awoken)
         {
             c.awoken = true;
-            if (c is IAwake a) Invoke(c, () => a.Awake());
+            if (c is IAwake) Invoke(c, static x => ((IAwake)x).Awake());
             if (c.isDestroyed) return;
         }
         bool want = c.isActiveAndEnabled;
@@ -168,7 +168,7 @@ public sealed class Kernel : IDisposable
         c.enableNotified = want;
         if (want)
         {
-            if (c is IOnEnable e) Invoke(c, () => e.OnEnable());
+            if (c is IOnEnable) Invoke(c, static x => ((IOnEnable)x).OnEnable());
             if (!c.started && !c.startQueued && c.isActiveAndEnabled)
             {
                 c.startQueued = true;
@@ -177,14 +177,15 @@ public sealed class Kernel : IDisposable
         }
         else
         {
-            if (c is IOnDisable d) Invoke(c, () => d.OnDisable());
+            if (c is IOnDisable) Invoke(c, static x => ((IOnDisable)x).OnDisable());
             if (!obj.activeInHierarchy) c.StopAllRoutines();
         }
     }
 
-    private static void Invoke(Component c, Action call)
+    // Static calls taking the component: a lambda closing over it would be a new object at every enable and disable.
+    private static void Invoke(Component c, Action<Component> call)
     {
-        try { call(); }
+        try { call(c); }
         catch (Exception e) { Log.Error($"{c.GetType().Name} failed: {e}", c); }
     }
 
@@ -243,9 +244,9 @@ public sealed class Kernel : IDisposable
         if (c.enableNotified)
         {
             c.enableNotified = false;
-            if (c is IOnDisable d) Invoke(c, () => d.OnDisable());
+            if (c is IOnDisable) Invoke(c, static x => ((IOnDisable)x).OnDisable());
         }
-        if (c.awoken && c is IOnDestroy od) Invoke(c, () => od.OnDestroy());
+        if (c.awoken && c is IOnDestroy) Invoke(c, static x => ((IOnDestroy)x).OnDestroy());
         c.StopAllRoutines();
         c.isDestroyed = true;
         _listsHaveHoles = true;

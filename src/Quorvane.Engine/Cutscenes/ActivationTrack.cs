@@ -1,6 +1,9 @@
 namespace Quorvane.Engine;
 
-/// <summary>Keeps an object on from <see cref="start"/> to <see cref="stop"/> and off otherwise (on to the end when it runs to the end).</summary>
+/// <summary>
+/// Keeps an object on from <see cref="start"/> to <see cref="stop"/> and off otherwise; a span that reaches the end
+/// of the timeline, or a negative stop, keeps it on to the end (a negative stop does not lengthen the timeline).
+/// </summary>
 public sealed class ActivationTrack : CutsceneTrack
 {
     private SceneObject? _target;
@@ -10,7 +13,7 @@ public sealed class ActivationTrack : CutsceneTrack
 
     public float stop;
 
-    public override float end => stop;
+    public override float end => stop < 0f ? start : stop;
 
     public override void Begin(CutsceneDirector director)
     {
@@ -21,7 +24,7 @@ public sealed class ActivationTrack : CutsceneTrack
     public override void Evaluate(CutsceneDirector director, double previous, double time)
     {
         if (!_target.IsAlive()) return;
-        bool on = time >= start && (time < stop || stop >= director.duration);
+        bool on = time >= start && (stop < 0f || time < stop || stop >= director.duration);
         if (_target!.activeSelf != on) _target.SetActive(on);
     }
 

@@ -26,6 +26,12 @@ public sealed class Mesh
 
     public int vertexCount => _vertices.Count;
 
+    /// <summary>The vertices as a span, for loops over large meshes; valid until the mesh changes.</summary>
+    public ReadOnlySpan<Vector3> vertexSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices);
+
+    /// <summary>The triangle indices as a span, for loops over large meshes; valid until the mesh changes.</summary>
+    public ReadOnlySpan<int> triangleSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_triangles);
+
     /// <summary>Changes whenever the contents change, so drawers can keep what they derived from them.</summary>
     public int version { get; private set; }
 
@@ -54,15 +60,25 @@ public sealed class Mesh
     public void SetTriangles(IReadOnlyList<int> source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        for (int i = 0; i < source.Count; i++)
+        // By span where it can: the check runs over every index of the largest meshes.
+        if (source is List<int> list)
         {
-            if ((uint)source[i] >= (uint)_vertices.Count)
-                throw new ArgumentException(
-                    $"Mesh '{name}': triangle index {source[i]} at {i} names no vertex (it has {_vertices.Count}).", nameof(source));
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+            for (int i = 0; i < span.Length; i++)
+                if ((uint)span[i] >= (uint)_vertices.Count) ThrowBadIndex(span[i], i, nameof(source));
+        }
+        else
+        {
+            for (int i = 0; i < source.Count; i++)
+                if ((uint)source[i] >= (uint)_vertices.Count) ThrowBadIndex(source[i], i, nameof(source));
         }
         CopyInto(_triangles, source);
         version++;
     }
+
+    private void ThrowBadIndex(int index, int at, string parameter) =>
+        throw new ArgumentException(
+            $"Mesh '{name}': triangle index {index} at {at} names no vertex (it has {_vertices.Count}).", parameter);
 
     /// <summary>A mesh of its own with the same contents.</summary>
     public Mesh Copy()
@@ -78,6 +94,12 @@ public sealed class Mesh
     {
         ArgumentNullException.ThrowIfNull(source);
         target.Clear();
+        if (source is List<T> list)
+        {
+            // A block copy; the capacity the target has grown to is kept.
+            target.AddRange(list);
+            return;
+        }
         // By index: a foreach over the interface would box the list's enumerator.
         for (int i = 0; i < source.Count; i++) target.Add(source[i]);
     }

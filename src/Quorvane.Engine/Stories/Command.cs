@@ -26,8 +26,8 @@ public abstract class Command
 
     public bool isExecuting { get; internal set; }
 
-    /// <summary>Counts the command's starts, so a callback of an earlier start cannot continue a later one.</summary>
-    internal int executionCount;
+    /// <summary>Counts the command's starts, so a callback of an earlier start can tell it is out of date.</summary>
+    public int executionCount { get; internal set; }
 
     /// <summary>Started by the block. The default continues at once.</summary>
     public virtual void OnEnter() => Continue();
@@ -55,7 +55,7 @@ public abstract class Command
     /// A callback that continues this start of the command: once the command has been stopped and started again,
     /// a callback of the earlier start does nothing.
     /// </summary>
-    protected Action ContinueCallback()
+    public Action ContinueCallback()
     {
         int start = executionCount;
         return () =>

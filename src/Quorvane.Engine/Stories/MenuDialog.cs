@@ -50,10 +50,11 @@ public class MenuDialog : Component, IAwake, IOnDestroy
         _options[_shown++].Set(text, interactable, onSelect);
     }
 
-    /// <summary>Shows the options added since the last clear.</summary>
+    /// <summary>Shows the options added since the last clear, in front of what is drawn beside the dialog.</summary>
     public void Show()
     {
         gameObject.SetActive(true);
+        transform.SetAsLastSibling();
         if (fadeGroup != null)
         {
             fadeGroup.alpha = 1f;

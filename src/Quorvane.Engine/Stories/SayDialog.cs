@@ -128,10 +128,12 @@ public class SayDialog : Component, IAwake, IStart, IOnDestroy
         }
     }
 
-    /// <summary>Fades the box's group to <paramref name="alpha"/> over <see cref="fadeDuration"/>.</summary>
+    /// <summary>Fades the box's group to <paramref name="alpha"/> over <see cref="fadeDuration"/>; a box on its way out lets the pointer through.</summary>
     public void FadeTo(float alpha)
     {
         if (fadeGroup == null) return;
+        fadeGroup.blocksRaycasts = alpha > 0f;
+        fadeGroup.interactable = alpha > 0f;
         _fade?.Kill();
         _fade = null;
         if (fadeDuration <= 0f) fadeGroup.alpha = alpha;

@@ -39,9 +39,6 @@ public sealed class StoryBuildContext
     public AudioClip FindSound(string soundName, StoryLine line) =>
         _loader.findSound(soundName) ?? throw line.Error("no story sound named " + soundName);
 
-    public AudioClip FindMusic(string musicName, StoryLine line) =>
-        _loader.findMusic(musicName) ?? throw line.Error("no music named " + musicName);
-
     public Sprite FindSprite(string spriteName, StoryLine line) =>
         _loader.findSprite(spriteName) ?? throw line.Error("no sprite named " + spriteName);
 }

@@ -20,8 +20,6 @@ public sealed class StoryLoader
     /// <summary>Story sounds (voice clips, writer marks, sound tracks), by name.</summary>
     public Func<string, AudioClip?> findSound = _ => null;
 
-    public Func<string, AudioClip?> findMusic = _ => null;
-
     /// <summary>
     /// Builds the story of <paramref name="text"/> on a new object under <paramref name="parent"/>; what cannot be used
     /// goes to <paramref name="problems"/> ("file:line: what is wrong").

@@ -4,7 +4,7 @@ namespace Quorvane;
 
 /// <summary>
 /// The new-item and item-detail popups. The UI root makes it at start-up; until its screen is built it shows no
-/// popup, so the sequence after a pick-up ends at once.
+/// popup, so the sequence after a pick-up ends at once, and no item picture shows beside the dialogue.
 /// </summary>
 public sealed class UINewItemController : IUINewItemController
 {
@@ -19,4 +19,8 @@ public sealed class UINewItemController : IUINewItemController
         onEnd?.Invoke();
         yield break;
     }
+
+    public void ShowForDialog(CollectionType collectionType) { }
+
+    public void FreeForDiglog() { }
 }

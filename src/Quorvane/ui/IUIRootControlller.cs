@@ -21,6 +21,8 @@ public interface IUIRootControlller
     IUINewItemController uiNewItemCtrl { get; }
     IUIInventoryController uiInventoryCtrl { get; }
 
+    IUINewMapPointController uiNewMapPointCtrl { get; }
+
     /// <summary>The dialogue box every story binds.</summary>
     IUIDialogView uiDialog { get; }
 

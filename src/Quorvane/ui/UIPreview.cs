@@ -145,6 +145,6 @@ public sealed class UIPreview : Component, IUpdate
         public bool speedStory => true;
         public void SpeedStory() { }
         public void ResumeSpeed() { }
-        public IEnumerable<ILocalizable> GetDialogueLocalizables() => Array.Empty<ILocalizable>();
+        public IStoryLocalizable[] GetDialogueLocalizables() => [];
     }
 }

@@ -247,4 +247,6 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     IUIInventoryController IUIRootControlller.uiInventoryCtrl => uiInventoryCtrl;
     HotkeyInvoker IUIRootControlller.hotkeyInvoker => hotkeyInvoker;
     IUIDialogView IUIRootControlller.uiDialog => uiDialog;
+
+    IUINewMapPointController IUIRootControlller.uiNewMapPointCtrl => uiNewMapPointCtrl;
 }

@@ -15,7 +15,7 @@ public sealed class UIStorySpeedTests : IDisposable
         public bool speedStory { get; private set; }
         public void SpeedStory() => speedStory = true;
         public void ResumeSpeed() => speedStory = false;
-        public IEnumerable<TrelUtil.ILocalizable> GetDialogueLocalizables() => Array.Empty<TrelUtil.ILocalizable>();
+        public Quorvane.Engine.IStoryLocalizable[] GetDialogueLocalizables() => [];
     }
 
     private UIStorySpeedController speed => _f.ui.uiStorySpeedCtrl;

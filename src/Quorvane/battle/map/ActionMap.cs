@@ -5,7 +5,8 @@ namespace Quorvane;
 /// <summary>
 /// One unit's menu for its turn: every tile it can move to or pass (movement cells first, in movement-map order),
 /// then the units it can support or use, then the tiles and units it could attack from any stop tile. A cell's flags
-/// are the union of its roles. Built complete and never updated.
+/// are the union of its roles. Built complete and never updated; the danger zone keeps one map that it rebuilds in
+/// place for each unit, with the same cells in the same order, so that computing the zone allocates nothing.
 /// </summary>
 public sealed class ActionMap : IEnumerable<MapTileUnit>
 {
@@ -13,18 +14,58 @@ public sealed class ActionMap : IEnumerable<MapTileUnit>
     private static readonly MapTileUnitType[] attackFromFilter = { MapTileUnitType.MoveRange, MapTileUnitType.Support };
 
     public CharacterBase character;
-    private readonly MapInteractiveTile? _originTile;
+    private MapInteractiveTile? _originTile;
     public List<MapTileUnit> tileUnits = new();
     private readonly Dictionary<MapInteractiveTile, MapTileUnit> cellByTile = new();
+
+    // Only in a map rebuilt in place: its movement map, the range it reuses per stop tile, and the cells it made.
+    private readonly MovableMap? _movable;
+    private readonly RangeMap? _range;
+    private readonly List<MapTileUnit>? _ownCells;
+    private readonly List<MapTileUnit> _spare = new();
 
     public ActionMap(CharacterBase character)
     {
         this.character = character;
+        Build(new MovableMap(character, Points(character)));
+    }
+
+    /// <summary>An empty map to be rebuilt in place with <see cref="Rebuild"/>.</summary>
+    internal ActionMap()
+    {
+        character = null!;
+        _movable = new MovableMap();
+        _range = new RangeMap();
+        _ownCells = new List<MapTileUnit>();
+    }
+
+    /// <summary>The map of another unit, built as a new map would be, in the cells of the last build.</summary>
+    internal void Rebuild(CharacterBase character)
+    {
+        if (_movable == null) throw new InvalidOperationException("Only a map made to be rebuilt can be rebuilt.");
+        this.character = character;
+        tileUnits.Clear();
+        cellByTile.Clear();
+        _spare.AddRange(_ownCells!);
+        _ownCells!.Clear();
+        _movable.Rebuild(character, Points(character));
+        Build(_movable);
+    }
+
+    private static int Points(CharacterBase character) => character.isBinding ? 0 : character.data?.movablePoint ?? 0;
+
+    private void Build(MovableMap movableMap)
+    {
         _originTile = character.locationMapTile;
-        int points = character.isBinding ? 0 : character.data?.movablePoint ?? 0;
-        var movableMap = new MovableMap(character, points);
         if (character.IsZombie() && character.isBinding) BuildBindingMap(movableMap);
         else BuildFullMap(movableMap);
+    }
+
+    private RangeMap Range(int range, int minRange, MapInteractiveTile stopTile, bool removeLimitRange)
+    {
+        if (_range == null) return new RangeMap(range, minRange, stopTile, removeLimitRange);
+        _range.Rebuild(range, minRange, stopTile, removeLimitRange);
+        return _range;
     }
 
     /// <summary>The unit's tile when the map was built.</summary>
@@ -100,7 +141,7 @@ public sealed class ActionMap : IEnumerable<MapTileUnit>
 
     private void AddSupportAndInteraction(MapInteractiveTile stopTile)
     {
-        var reach = new RangeMap(1, 0, stopTile, false);
+        var reach = Range(1, 0, stopTile, false);
         var cells = reach.tileUnits;
         for (int i = 0; i < cells.Count; i++)
         {
@@ -116,7 +157,7 @@ public sealed class ActionMap : IEnumerable<MapTileUnit>
 
     private void AddAttackCells(MapInteractiveTile stopTile, CharacterData data)
     {
-        var range = new RangeMap(data.attackRange, data.attackMinRange, stopTile, data.removeLimitAttRange);
+        var range = Range(data.attackRange, data.attackMinRange, stopTile, data.removeLimitAttRange);
         var cells = range.tileUnits;
         for (int i = 0; i < cells.Count; i++)
         {
@@ -143,7 +184,8 @@ public sealed class ActionMap : IEnumerable<MapTileUnit>
             cell.AddUnitType(role);
             return;
         }
-        cell = new MapTileUnit(tile, 0, role);
+        cell = MapTileUnit.Take(_spare, tile, 0, role);
+        _ownCells?.Add(cell);
         tileUnits.Add(cell);
         cellByTile.Add(tile, cell);
     }

@@ -37,8 +37,11 @@ public readonly struct Edge2D : IEquatable<Edge2D>
 
     public override bool Equals(object? obj) => obj is Edge2D other && Equals(other);
 
-    /// <summary>Alike for both directions of an edge.</summary>
-    public override int GetHashCode() => a.GetHashCode() ^ b.GetHashCode();
+    /// <summary>
+    /// Alike for both directions of an edge. Each end is mixed on its own first: map corners have few bits set, and
+    /// a plain exclusive or of their float hashes sends most edges of a large map to a handful of buckets.
+    /// </summary>
+    public override int GetHashCode() => HashCode.Combine(a.X, a.Y) + HashCode.Combine(b.X, b.Y);
 
     public static bool operator ==(Edge2D left, Edge2D right) => left.Equals(right);
     public static bool operator !=(Edge2D left, Edge2D right) => !left.Equals(right);
@@ -47,8 +50,9 @@ public readonly struct Edge2D : IEquatable<Edge2D>
 
     private static Vector2 Snap(Vector2 p) => new(Snap(p.X), Snap(p.Y));
 
-    // Adding 0 turns -0 into 0, which would otherwise hash differently.
-    private static float Snap(float v) => (float)(Math.Round(v * SNAP_GRID) / SNAP_GRID + 0.0);
+    // Adding 0 turns -0 into 0, which would otherwise hash differently. The grid is a power of two, so multiplying by
+    // its inverse is exact and gives the quotient to the bit, without the cost of a division.
+    private static float Snap(float v) => (float)(Math.Round(v * SNAP_GRID) * (1.0 / SNAP_GRID) + 0.0);
 
     private static string Text(float v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 using TrelUtil;
@@ -26,10 +27,13 @@ public sealed class MapDrawer : Component, IStart
     /// <summary>Line-renderer objects for the border; may be absent.</summary>
     public ObjectPool? lineRendererPool;
 
-    // Kept between rebuilds so that a rebuild of a like-sized set allocates nothing.
+    // Kept between rebuilds so that a rebuild or a border of a like-sized set allocates nothing.
     private List<Vector3> _vertices = new();
     private List<Vector2> _uvs = new();
     private List<int> _triangles = new();
+    private List<Vector2> _centres = new();
+    private int _builtVersion = -1;
+    private BorderTracer _tracer = new();
 
     /// <summary>This drawer's own mesh, taken from <see cref="meshFilter"/> before its first frame.</summary>
     public Mesh? mapMesh { get; private set; }
@@ -50,6 +54,7 @@ public sealed class MapDrawer : Component, IStart
         _vertices.Clear();
         _uvs.Clear();
         _triangles.Clear();
+        _centres.Clear();
         var units = map.units;
         int count = units?.Count ?? 0;
         for (int i = 0; i < count; i++)
@@ -58,6 +63,7 @@ public sealed class MapDrawer : Component, IStart
             if (unit == null) continue;
             // Cells are not merged: each has its own four corners, so the edges of shared sides count twice.
             var p = unit.pos;
+            _centres.Add(p);
             int first = _vertices.Count;
             _vertices.Add(new Vector3(p.X - 0.5f, p.Y - 0.5f, 0f));
             _vertices.Add(new Vector3(p.X + 0.5f, p.Y - 0.5f, 0f));
@@ -77,6 +83,7 @@ public sealed class MapDrawer : Component, IStart
         mapMesh.SetVertices(_vertices);
         mapMesh.SetUVs(_uvs);
         mapMesh.SetTriangles(_triangles);
+        _builtVersion = mapMesh.version;
         if (meshFilter.IsAlive()) meshFilter!.mesh = mapMesh;
     }
 
@@ -94,10 +101,12 @@ public sealed class MapDrawer : Component, IStart
     public void ReShowLineRenderers()
     {
         HideAllLineRenderers();
-        if (lineRendererPool.IsGone()) return;
-        var paths = GetPaths(GetEdges(meshFilter));
-        if (paths == null) return;
-        for (int i = 0; i < paths.Count; i++)
+        var mesh = meshFilter.IsAlive() ? meshFilter!.mesh : null;
+        if (lineRendererPool.IsGone() || mesh == null) return;
+        // The squares this drawer built trace faster than their mesh, with the same border.
+        bool built = mesh == mapMesh && mesh.version == _builtVersion;
+        if (!built || !_tracer.TraceSquares(CollectionsMarshal.AsSpan(_centres))) _tracer.TraceMesh(mesh.vertexSpan, mesh.triangleSpan);
+        for (int i = 0; i < _tracer.pathCount; i++)
         {
             var obj = lineRendererPool!.GetPoolObject();
             if (obj == null) return; // a pool that may not grow has given all it has
@@ -108,7 +117,7 @@ public sealed class MapDrawer : Component, IStart
                 lineRendererPool.RecyclePoolObject(obj);
                 return;
             }
-            var path = paths[i];
+            var path = _tracer.Path(i);
             line.positionCount = path.Length;
             for (int j = 0; j < path.Length; j++) line.SetPosition(j, new Vector3(path[j], 0f));
             obj.SetActive(true);
@@ -128,10 +137,10 @@ public sealed class MapDrawer : Component, IStart
     {
         var mesh = filter.IsAlive() ? filter!.mesh : null;
         if (mesh == null) return null;
-        var vertices = mesh.vertices;
-        var triangles = mesh.triangles;
         var allEdges = new OrderedDictionary<Edge2D, int>();
-        for (int i = 0; i + 2 < triangles.Count; i += 3)
+        var vertices = mesh.vertexSpan;
+        var triangles = mesh.triangleSpan;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             var p = Flat(vertices[triangles[i]]);
             var q = Flat(vertices[triangles[i + 1]]);
@@ -160,42 +169,9 @@ public sealed class MapDrawer : Component, IStart
     public List<Vector2[]>? GetPaths(OrderedDictionary<Edge2D, int>? allEdges)
     {
         if (allEdges == null) return null;
-        var outer = GetOuterEdges(allEdges);
-        var chains = new List<List<Edge2D>>();
-        List<Edge2D>? current = null;
-        while (outer.Count > 0)
-        {
-            if (current == null)
-            {
-                current = new List<Edge2D> { outer[0] };
-                chains.Add(current);
-                outer.RemoveAt(0);
-            }
-            bool grew = false;
-            int index = 0;
-            while (index < outer.Count)
-            {
-                // Edges join only in their own direction, so each chain keeps its winding.
-                var edge = outer[index];
-                if (Edge2D.SamePoint(edge.b, current[0].a)) current.Insert(0, edge);
-                else if (Edge2D.SamePoint(edge.a, current[^1].b)) current.Add(edge);
-                else
-                {
-                    index++;
-                    continue;
-                }
-                outer.RemoveAt(index);
-                grew = true;
-            }
-            if (!grew) current = null;
-        }
-        var paths = new List<Vector2[]>(chains.Count);
-        foreach (var chain in chains)
-        {
-            var starts = new List<Vector2>(chain.Count);
-            foreach (var edge in chain) starts.Add(edge.a);
-            paths.Add(CoordinatesCleaned(starts));
-        }
+        _tracer.Trace(allEdges);
+        var paths = new List<Vector2[]>(_tracer.pathCount);
+        for (int i = 0; i < _tracer.pathCount; i++) paths.Add(_tracer.Path(i).ToArray());
         return paths;
     }
 
@@ -206,17 +182,9 @@ public sealed class MapDrawer : Component, IStart
     public Vector2[] CoordinatesCleaned(List<Vector2> coordinates)
     {
         ArgumentNullException.ThrowIfNull(coordinates);
-        if (coordinates.Count == 0) return Array.Empty<Vector2>();
-        var kept = new List<Vector2>(coordinates.Count) { coordinates[0] };
-        var lastKept = coordinates[0];
-        for (int i = 1; i < coordinates.Count; i++)
-        {
-            var next = i + 1 < coordinates.Count ? coordinates[i + 1] : coordinates[0];
-            if (CoordinatesFormLine(lastKept, coordinates[i], next)) continue;
-            kept.Add(coordinates[i]);
-            lastKept = coordinates[i];
-        }
-        return kept.ToArray();
+        var kept = new Vector2[coordinates.Count];
+        int count = BorderTracer.CleanInto(CollectionsMarshal.AsSpan(coordinates), kept);
+        return kept.AsSpan(0, count).ToArray();
     }
 
     /// <summary>Whether three points are collinear: twice their triangle's signed area is approximately 0.</summary>
@@ -240,8 +208,8 @@ public sealed class MapDrawer : Component, IStart
 
     private static void Count(OrderedDictionary<Edge2D, int> allEdges, Edge2D edge)
     {
-        if (allEdges.TryGetValue(edge, out int count)) allEdges[edge] = count + 1;
-        else allEdges.Add(edge, 1);
+        // One lookup per edge: a new edge is added, a known one counted up where it stands.
+        if (!allEdges.TryAdd(edge, 1, out int index)) allEdges.SetAt(index, allEdges.GetAt(index).Value + 1);
     }
 
     protected override void OnCloned(Component template)
@@ -251,5 +219,8 @@ public sealed class MapDrawer : Component, IStart
         _vertices = new List<Vector3>();
         _uvs = new List<Vector2>();
         _triangles = new List<int>();
+        _centres = new List<Vector2>();
+        _builtVersion = -1;
+        _tracer = new BorderTracer();
     }
 }

@@ -16,6 +16,21 @@ public sealed class RangeMapUnit : IMapUnitDrawable
 
     public RangeMapUnit(Point pos, MapInteractiveTile? tile, int point)
     {
+        Set(pos, tile, point);
+    }
+
+    /// <summary>A cell of a range rebuilt in place, from the range's spare cells, or new when there is none.</summary>
+    internal static RangeMapUnit Take(List<RangeMapUnit> spare, Point pos, MapInteractiveTile? tile, int point)
+    {
+        if (spare.Count == 0) return new RangeMapUnit(pos, tile, point);
+        var cell = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        cell.Set(pos, tile, point);
+        return cell;
+    }
+
+    private void Set(Point pos, MapInteractiveTile? tile, int point)
+    {
         this.pos = pos;
         this.tile = tile;
         this.point = point;

@@ -11,8 +11,11 @@ public sealed class WarningMap : IMapDrawable
     public CampGroup myCampGroup;
     public List<MapInteractiveTile> tiles = new();
     public List<MapInteractiveTile> symbolWarningTiles = new();
-    private List<IMapUnitDrawable>? mapDrawables;
+    private readonly List<IMapUnitDrawable> mapDrawables = new();
+    private bool drawablesStale = true;
     private readonly HashSet<MapInteractiveTile> tileSet = new();
+    // One action map rebuilt for each hostile unit: the zone needs its tiles, not a map of its own per unit.
+    private readonly ActionMap scratchMap = new();
 
     public WarningMap(CampGroup myCampGroup)
     {
@@ -23,10 +26,11 @@ public sealed class WarningMap : IMapDrawable
     {
         get
         {
-            if (mapDrawables == null)
+            if (drawablesStale)
             {
-                mapDrawables = new List<IMapUnitDrawable>(tiles.Count);
+                mapDrawables.Clear();
                 for (int i = 0; i < tiles.Count; i++) mapDrawables.Add(tiles[i]);
+                drawablesStale = false;
             }
             return mapDrawables;
         }
@@ -37,7 +41,7 @@ public sealed class WarningMap : IMapDrawable
     {
         tiles.Clear();
         tileSet.Clear();
-        mapDrawables = null;
+        drawablesStale = true;
         foreach (var campGroup in campGroups)
         {
             if (campGroup == null || campGroup == myCampGroup || myCampGroup.IsFriendCamp(campGroup.tag)
@@ -49,8 +53,8 @@ public sealed class WarningMap : IMapDrawable
                 if (members[i] is not CharacterBase unit || !unit.IsAlive()) continue;
                 var tile = unit.locationMapTile;
                 if (!unit.isValid || unit.isDead || tile == null || !tile.canInteractive) continue;
-                var actionMap = new ActionMap(unit);
-                var cells = actionMap.tileUnits;
+                scratchMap.Rebuild(unit);
+                var cells = scratchMap.tileUnits;
                 for (int c = 0; c < cells.Count; c++) AddTile(cells[c].tile);
             }
         }
@@ -58,7 +62,9 @@ public sealed class WarningMap : IMapDrawable
 
     public void AddTile(MapInteractiveTile addTile)
     {
-        if (tileSet.Add(addTile)) tiles.Add(addTile);
+        if (!tileSet.Add(addTile)) return;
+        tiles.Add(addTile);
+        drawablesStale = true;
     }
 
     public bool Contains(MapInteractiveTile? tile) => tile != null && tileSet.Contains(tile);

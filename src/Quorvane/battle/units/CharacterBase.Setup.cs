@@ -49,7 +49,9 @@ public partial class CharacterBase
     private static void FillShellServices()
     {
         var main = MainController.instance;
-        if (main == null || !main.IsAlive() || (effectCtrl != null && audioCtrl != null && camCtrl != null && achievementCtrl != null)) return;
+        if (main == null || !main.IsAlive()) return;
+        dieStorysCtrl ??= main.dieStorysCtrl;
+        if (effectCtrl != null && audioCtrl != null && camCtrl != null && achievementCtrl != null) return;
         var kept = (effectCtrl, audioCtrl, camCtrl, achievementCtrl);
         UseShellServices(main.effectCtrl, main.audioCtrl, main.camCtrl, main.socialCtrl?.achievementCtrl);
         effectCtrl = kept.effectCtrl ?? effectCtrl;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quorvane.Engine;
+using TrelUtil;
 
 namespace Quorvane;
 
@@ -15,6 +16,8 @@ public sealed class AudioContent
     public const string MUSIC_FILE = "music.json";
     public const string TABLE_UI = "UI";
     public const string TABLE_BATTLE = "Battle";
+    /// <summary>The story sounds: any key, named by the story files.</summary>
+    public const string TABLE_STORY = "Story";
     private const string TAG = "[AudioContent] ";
 
     private static readonly JsonSerializerOptions OPTIONS = new()
@@ -54,7 +57,7 @@ public sealed class AudioContent
         if (file == null) return;
         foreach (var recipe in file.sounds)
         {
-            var table = recipe.table switch { TABLE_UI => sfxUIDB, TABLE_BATTLE => sfxBattleDB, _ => null };
+            var table = recipe.table switch { TABLE_UI => sfxUIDB, TABLE_BATTLE => sfxBattleDB, TABLE_STORY => sfxStoryDB, _ => null };
             if (table == null || recipe.layers.Count == 0 || recipe.variants < 1 || !IsKnownKey(recipe))
             {
                 Log.Error(TAG + path + ": unusable sound recipe \"" + recipe.key + "\" in table \"" + recipe.table + "\"");
@@ -68,9 +71,12 @@ public sealed class AudioContent
         }
     }
 
-    private static bool IsKnownKey(SoundRecipe recipe) => recipe.table == TABLE_UI
-        ? Enum.TryParse<AudioSFXUI>(recipe.key, out _) && !int.TryParse(recipe.key, out _)
-        : Enum.TryParse<AudioSFXBattle>(recipe.key, out _) && !int.TryParse(recipe.key, out _);
+    private static bool IsKnownKey(SoundRecipe recipe) => recipe.table switch
+    {
+        TABLE_UI => Enum.TryParse<AudioSFXUI>(recipe.key, out _) && !int.TryParse(recipe.key, out _),
+        TABLE_BATTLE => Enum.TryParse<AudioSFXBattle>(recipe.key, out _) && !int.TryParse(recipe.key, out _),
+        _ => SafePath.IsPlainName(recipe.key),
+    };
 
     // Music takes longest to make, so each track is made when a key of it is first played (behind a fade, as a
     // rule), and once: every key of one track shares its clip.

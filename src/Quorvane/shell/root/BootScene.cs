@@ -29,6 +29,8 @@ public static class BootScene
         localization.database.supportLanguages = LocalizationDatabase.CreateBuiltInLanguages();
         localization.database.databases = new object?[] { tables.stringDatabase };
 
+        var dialogueLocalization = DialogueLocalizationHelper.Create();
+
         var multiPlatform = new SceneObject("MultiPlatformController").AddComponent<MultiPlatformController>();
         multiPlatform.setting = new MultiPlatformSetting { supportPlatformKeys = { MainController.PLATFORM_KEY } };
 
@@ -62,6 +64,7 @@ public static class BootScene
         main.uiRootCtrl = uiRoot;
         main.screenFader = fader;
         main.localizationCtrl = localization;
+        main.dialogueLocalizationHelper = dialogueLocalization;
         main.multiPlatformCtrl = multiPlatform;
         main.audioCtrl = audioCtrl;
         main.resolutionHelper = resolution;

@@ -38,7 +38,7 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
     public LocalizationController localizationCtrl = null!;
     public MultiPlatformController multiPlatformCtrl = null!;
     public ScreenFader screenFader = null!;
-    public DialogueLocalizationHelper dialogueLocalizationHelper = new();
+    public DialogueLocalizationHelper dialogueLocalizationHelper = null!;
 
     // Made and owned by the root object.
     public SaveManager saveManager = new();
@@ -121,7 +121,14 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
         audioCtrl.TransitionToSnapshot(AudioSnapshot.General, 0.5f);
         audioCtrl.SetBGMValue(options.bgmValue);
         audioCtrl.SetSFXValue(options.sfxValue);
-        // The story package's music source joins the effects group here once the story package is in the boot scene.
+        InitDialogueAudioSource();
+    }
+
+    /// <summary>The story layer's sound source (the voices of dialogue lines) follows the effects volume.</summary>
+    private void InitDialogueAudioSource()
+    {
+        var effects = audioCtrl.sfxAudioSource;
+        if (effects != null) StoryAudio.source.outputAudioMixerGroup = effects.outputAudioMixerGroup;
     }
 
     void IApplicationPause.OnApplicationPause(bool pauseStatus)
@@ -165,7 +172,7 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
         localizationCtrl.ResetReloadCustomFlag();
         localizationCtrl.SetLanguage(language);
         dialogueLocalizationHelper.isUseCustomLocalization = localizationCtrl.IsUseCustomLocalization(language);
-        dialogueLocalizationHelper.activeLanguage = language;
+        dialogueLocalizationHelper.SetLanguage(language);
         if (storyModel != null) dialogueLocalizationHelper.ResetStageLocalization(storyModel, dieStorysCtrl);
         options.language = language;
         saveManager.SaveOptionInfo();

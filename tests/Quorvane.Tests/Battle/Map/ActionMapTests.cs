@@ -118,6 +118,51 @@ public sealed class ActionMapTests
         Assert.Null(map.GetTileUnit(null));
     }
 
+    private static string Cells(ActionMap map) =>
+        string.Join(" ", map.tileUnits.Select(c => MapFixture.Cell(c.tile) + ":" + c.point + ":" + (int)c.type));
+
+    [Fact]
+    public void AMapRebuiltInPlaceForUnitAfterUnitHasTheCellsOfANewMap()
+    {
+        using var f = new MapFixture("""
+            .A..#..Z.
+            .N.B..%%.
+            #..G..Y..
+            .D..P.X..
+            """, ('A', "Hero"), ('N', "Npc"), ('B', "Box"), ('G', "Gunner"), ('Y', "ZombieFast"),
+            ('D', "Door"), ('P', "HeroPull"), ('Z', "Zombie"), ('X', "Zombie"));
+        var units = "ANBGYDPZX".Select(f.Unit).ToList();
+        Bind(f.Unit('Y'), f.Unit('G'));
+        var expected = units.Select(u => Cells(new ActionMap(u))).ToList();
+
+        var reused = new ActionMap();
+        // Forwards, then backwards: a smaller map after a larger one and the other way round.
+        Assert.Equal(expected, units.Select(u => { reused.Rebuild(u); return Cells(reused); }).ToList());
+        units.Reverse();
+        expected.Reverse();
+        Assert.Equal(expected, units.Select(u => { reused.Rebuild(u); return Cells(reused); }).ToList());
+        Assert.Equal(reused.tileUnits.Count, reused.tileUnits.Select(c => c.tile).Distinct().Count());
+        Assert.Throws<InvalidOperationException>(() => new ActionMap(f.Unit('A')).Rebuild(f.Unit('N')));
+    }
+
+    [Fact]
+    public void ARangeRebuiltInPlaceHasTheCellsOfANewRange()
+    {
+        using var f = new MapFixture("""
+            .....
+            ..#..
+            .....
+            """);
+        static string Of(RangeMap r) => string.Join(" ", r.tileUnits.Select(c => c.ToString()));
+        var reused = new RangeMap();
+        foreach (var (range, min, x, limit) in new[] { (3, 1, 2, true), (1, 0, 0, false), (4, 0, 4, false), (2, 2, 1, false), (5, 2, 2, true) })
+        {
+            reused.Rebuild(range, min, f.Tile(x, 1), limit);
+            Assert.Equal(Of(new RangeMap(range, min, f.Tile(x, 1), limit)), Of(reused));
+            Assert.Equal(reused.tileUnits.Count, ((IMapDrawable)reused).units.Count);
+        }
+    }
+
     private static void Bind(CharacterBase zombie, CharacterBase victim)
     {
         zombie.SetCharacterBindTarget(victim);

@@ -94,6 +94,75 @@ public sealed class CellSetDrawerTests : HeadlessTest
         Assert.Equal(paths, traced.Select(p => Points(p)));
     }
 
+    /// <summary>
+    /// The plain way of linking a border, a pass over every edge left per edge added: the linking by end point
+    /// must give the same chains, starting points and order for any set of cells.
+    /// </summary>
+    private static List<string> PathsThePlainWay(OrderedDictionary<Edge2D, int> allEdges, MapDrawer drawer)
+    {
+        var outer = MapDrawer.GetOuterEdges(allEdges);
+        var chains = new List<List<Edge2D>>();
+        List<Edge2D>? current = null;
+        while (outer.Count > 0)
+        {
+            if (current == null)
+            {
+                current = new List<Edge2D> { outer[0] };
+                chains.Add(current);
+                outer.RemoveAt(0);
+            }
+            bool grew = false;
+            int index = 0;
+            while (index < outer.Count)
+            {
+                var edge = outer[index];
+                if (Edge2D.SamePoint(edge.b, current[0].a)) current.Insert(0, edge);
+                else if (Edge2D.SamePoint(edge.a, current[^1].b)) current.Add(edge);
+                else
+                {
+                    index++;
+                    continue;
+                }
+                outer.RemoveAt(index);
+                grew = true;
+            }
+            if (!grew) current = null;
+        }
+        return chains.Select(c => Points(drawer.CoordinatesCleaned(c.Select(e => e.a).ToList()))).ToList();
+    }
+
+    [Fact]
+    public void LinkingByEndPointGivesThePathsOfThePlainWayForAnyCells()
+    {
+        var pool = LinePool(null);
+        // Fixed seeds: random sets of cells on a small board, sparse to dense, with holes and corner touches; on
+        // whole or half units, now and then a cell given twice or one off the lattice.
+        var random = new Random(16);
+        for (int round = 0; round < 400; round++)
+        {
+            int size = 2 + round % 7;
+            double density = (round % 10 + 1) / 11.0;
+            float offset = round % 3 == 0 ? 0.5f : round % 3 == 1 ? -3f : 0f;
+            var cells = new List<string>();
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                    if (random.NextDouble() < density) cells.Add(Text(x + offset) + "," + Text(y - offset));
+            if (cells.Count > 0 && round % 5 == 0) cells.Add(cells[random.Next(cells.Count)]);
+            if (round % 13 == 0) cells.Add("1.25,0");
+            // The order the cells come in changes the edges' order, so it is shuffled too.
+            var text = string.Join(" ", cells.OrderBy(_ => random.Next()));
+            _drawer.RebuildMesh(new Cells(text));
+            var edges = MapDrawer.GetEdges(_drawer.meshFilter)!;
+            var expected = PathsThePlainWay(edges, _drawer);
+            Assert.Equal(expected, _drawer.GetPaths(edges)!.Select(p => Points(p)).ToList());
+            // The lines drawn take the squares' own way when the cells allow it.
+            _drawer.ReShowLineRenderers();
+            Assert.Equal(expected, ShownLines(pool));
+        }
+    }
+
+    private static string Text(float v) => v.ToString(CultureInfo.InvariantCulture);
+
     [Fact]
     public void EveryTriangleEdgeIsCountedInTheOrderFirstMet()
     {

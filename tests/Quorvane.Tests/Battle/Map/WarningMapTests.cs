@@ -59,7 +59,9 @@ public sealed class WarningMapTests
         f.Unit('Z').SetIsDead();
         zone.ResetMap(f.map.campGroups);
         Assert.Empty(zone.tiles);
-        Assert.NotSame(drawn, zone.units);
+        // The same list, refilled from the new zone.
+        Assert.Same(drawn, zone.units);
+        Assert.Empty(drawn);
         f.Unit('Z').isDead = false;
         f.Unit('Z').isInit = false;
         zone.ResetMap(f.map.campGroups);

@@ -23,7 +23,7 @@ public sealed class AudioRecipeErrorTests : HeadlessTest
             { "sounds": [
               { "key": "Click", "table": "UI", "layers": [ { "wave": "sine", "freq": 1000, "decay": 0.05 } ] },
               { "key": "Clack", "table": "UI", "layers": [ { "wave": "sine" } ] },
-              { "key": "Gun", "table": "Story", "layers": [ { "wave": "noise" } ] },
+              { "key": "Gun", "table": "Cutscene", "layers": [ { "wave": "noise" } ] },
               { "key": "3", "table": "Battle", "layers": [ { "wave": "noise" } ] },
               { "key": "Punch", "table": "Battle", "layers": [] }
             ] }

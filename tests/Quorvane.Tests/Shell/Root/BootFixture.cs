@@ -119,6 +119,17 @@ public sealed class BootFixture : IDisposable
         Frame();
     }
 
+    /// <summary>A mouse click on the map tile of that cell, where the camera shows it, as a player's tap.</summary>
+    public void TapCell(int x, int y)
+    {
+        var tile = MapTileIndex.current.GetTileAt(new Point(x, y)) ?? throw new ArgumentException("no tile at " + x + "," + y);
+        input.MoveTo(Quorvane.Engine.Camera.main!.WorldToScreenPoint(tile.transform.position));
+        input.PressMouse();
+        Frame();
+        input.ReleaseMouse();
+        Frame();
+    }
+
     /// <summary>The newest open message box; none when no box is open.</summary>
     public UINotificationView? NewestBox()
     {

@@ -29,6 +29,16 @@ public sealed class RecordingServices : IDebugPages, IDieStorysController,
         Record("DieStorys.Load done");
     }
 
+    public IEnumerator PlayDieStory(CharacterBase deadUnit)
+    {
+        Record("DieStorys.Play " + deadUnit.name);
+        yield break;
+    }
+
+    public bool IsShowTutorialDead() => false;
+
+    public IStoryLocalizable[]? GetDialogueLocalizables() => null;
+
     public void Show(bool isNotiReload, bool isNeedConfirm, Action onEnd)
     {
         Record($"Difficult.Show {isNotiReload} {isNeedConfirm}");

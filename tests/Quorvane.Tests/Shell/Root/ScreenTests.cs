@@ -95,24 +95,35 @@ public sealed class ScreenTests : IDisposable
     {
         _boot.Boot();
         _boot.log.Clear();
-        int before = main.dialogueLocalizationHelper.resetCount;
+        var holder = new StoryHolder();
 
-        main.SetCurrentLanguage(ConstValue.LANGUAGE_RU, new StoryHolder());
+        main.SetCurrentLanguage(ConstValue.LANGUAGE_RU, holder);
 
         Assert.Equal(ConstValue.LANGUAGE_RU, LocalizationController.instance!.GetCurrentLanguage());
         Assert.Equal(ConstValue.LANGUAGE_RU, main.dialogueLocalizationHelper.activeLanguage);
         Assert.False(main.dialogueLocalizationHelper.isUseCustomLocalization);
-        Assert.Equal(before + 1, main.dialogueLocalizationHelper.resetCount);
+        Assert.Equal("Док", holder.name.GetStandardText());
         Assert.Equal(new[] { "SaveFile: OptionInfo" }, _boot.StoreWrites());
         Assert.Equal(ConstValue.LANGUAGE_RU, _boot.OnDisk<OptionInfo>("OptionInfo")!.language);
         Assert.False(main.IsNeedSafeArea());
     }
 
+    /// <summary>A holder whose one text is a speaker's name of the built-in dialogue table.</summary>
     private sealed class StoryHolder : IStoryModel
     {
+        public readonly SpeakerName name = new();
         public bool speedStory => false;
         public void SpeedStory() { }
         public void ResumeSpeed() { }
-        public IEnumerable<ILocalizable> GetDialogueLocalizables() => Array.Empty<ILocalizable>();
+        public IStoryLocalizable[] GetDialogueLocalizables() => [name];
+    }
+
+    private sealed class SpeakerName : IStoryLocalizable
+    {
+        private string _text = "Doc";
+        public string GetStringId() => "CHARACTER.Doc";
+        public string GetStandardText() => _text;
+        public void SetStandardText(string standardText) => _text = standardText;
+        public string GetDescription() => "";
     }
 }

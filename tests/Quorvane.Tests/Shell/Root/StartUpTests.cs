@@ -120,11 +120,20 @@ public sealed class StartUpTests : IDisposable
         _boot.Boot(m => m.dieStorysCtrl = dieStorys);
 
         Assert.True(_boot.mainMenu.isShown);
-        Assert.True(_boot.host.StepUntil(() => dieStorys.scene != null, 10));
-        Assert.True(_boot.IsLoaded(dieStorys.sceneName));
+        Assert.True(_boot.host.StepUntil(() => dieStorys.flowchart != null, 10));
+        Assert.True(_boot.IsLoaded(dieStorys.dieStorySceneName));
         Assert.Same(_boot.main.camCtrl, dieStorys.camCtrl);
         Assert.NotNull(_boot.main.characterDataCtrl.GetData(CharacterDataKey.CharData_HeroMaxson));
         Assert.Same(_boot.main.audioCtrl, _boot.uiRoot.audioCtrl);
+    }
+
+    [Fact]
+    public void TheStoryLayersVoiceSourceJoinsTheEffectsGroupBeforeTheFirstFrame()
+    {
+        _boot.Boot();
+        var effects = _boot.main.audioCtrl.sfxAudioSource!.outputAudioMixerGroup;
+        Assert.NotNull(effects);
+        Assert.Same(effects, StoryAudio.source.outputAudioMixerGroup);
     }
 
     [Fact]

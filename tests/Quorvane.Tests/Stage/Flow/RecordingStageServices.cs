@@ -1,3 +1,4 @@
+using Quorvane.Engine;
 using System.Collections;
 using TrelUtil;
 
@@ -105,7 +106,8 @@ public sealed class RecordingStory : IStoryController
     public bool speedStory { get; private set; }
     public void SpeedStory() => speedStory = true;
     public void ResumeSpeed() => rec.Add("Story.ResumeSpeed");
-    public IEnumerable<ILocalizable> GetDialogueLocalizables() => Array.Empty<ILocalizable>();
+    public IStoryLocalizable[] GetDialogueLocalizables() => [];
+    public Block? GetBlock(string eventBlockName) => null;
     public void Init() => rec.Add("Story.Init");
     public bool HasStageEntry() => hasEntry;
     public bool HasStageEnd() => hasEnd;

@@ -7,7 +7,7 @@ namespace Quorvane.Tests.Stage.Flow;
 /// <summary>A stage left and resumed plays on as the stage that was never left.</summary>
 public sealed class StageResumeTests : IDisposable
 {
-    private readonly StageFlowFixture f = new() { ownProgress = true };
+    private readonly StageFlowFixture f = new(realProgress: true);
     private readonly JsonLibLinker json = new();
 
     public void Dispose() => f.Dispose();

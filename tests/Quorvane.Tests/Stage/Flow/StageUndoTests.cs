@@ -7,7 +7,7 @@ namespace Quorvane.Tests.Stage.Flow;
 /// <summary>The stage's own snapshot keeper: the three undos, the game-over undo and the ring of earlier round starts.</summary>
 public sealed class StageUndoTests : IDisposable
 {
-    private readonly StageFlowFixture f = new() { ownProgress = true };
+    private readonly StageFlowFixture f = new(realProgress: true);
     private readonly JsonLibLinker json = new();
 
     public void Dispose() => f.Dispose();
@@ -34,9 +34,20 @@ public sealed class StageUndoTests : IDisposable
 
     private static Point CellOf(CharacterBase unit) => unit.locationMapTile!.cell;
 
-    private string Snapshot() => json.SerializeObject(new StageInfo(StageFlowFixture.STAGE, f.stage), false);
+    private string Snapshot() => Text(new StageInfo(StageFlowFixture.STAGE, f.stage));
 
-    private string Text(StageInfo? snapshot) => snapshot == null ? "none" : json.SerializeObject(snapshot, false);
+    /// <summary>
+    /// The snapshot's text without its camera position: the undo leaves the camera where the player moved it, while
+    /// a resume (and the game-over undo) puts it back.
+    /// </summary>
+    private string Text(StageInfo? snapshot)
+    {
+        if (snapshot == null) return "none";
+        var text = json.SerializeObject(snapshot, false);
+        var copy = json.DeserializeObject<StageInfo>(text)!;
+        copy.currentCamPos = Vector3.Zero;
+        return json.SerializeObject(copy, false);
+    }
 
     private void EndRound()
     {

@@ -1,9 +1,10 @@
 using System.Collections;
+using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The death stories as the root object sets them up and a stage binds them.</summary>
-public interface IDieStorysController
+/// <summary>The death stories as the root object sets them up, a stage binds them and the units play them.</summary>
+public interface IDieStorysController : IDieStories
 {
     /// <summary>The map camera, set by the root object before the loading routine starts.</summary>
     CameraController? camCtrl { get; set; }
@@ -16,4 +17,7 @@ public interface IDieStorysController
 
     /// <summary>Unbinds them when the stage is released.</summary>
     void FreeOnStage();
+
+    /// <summary>The death stories' translatable texts; none while their scene is not loaded.</summary>
+    IStoryLocalizable[]? GetDialogueLocalizables();
 }

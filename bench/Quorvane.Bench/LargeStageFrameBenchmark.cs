@@ -1,0 +1,60 @@
+using BenchmarkDotNet.Attributes;
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+
+namespace Quorvane.Bench;
+
+/// <summary>
+/// One headless frame of the large stage (<see cref="LargeStage"/>: 48 x 48 cells, 150 units) played as the game
+/// plays it (boot scene, stage scene, HUD, the heroes' danger zone), in its first player round at 1920 x 1080: the
+/// update passes, routines and tweens, and the draw pass submitting to a backend that discards, so the figure is the
+/// game's own share of a frame. Close: the battle view; WholeMap: every cell and unit on screen.
+/// </summary>
+[MemoryDiagnoser]
+public class LargeStageFrameBenchmark
+{
+    public enum View { Close, WholeMap }
+
+    private HeadlessHost _host = null!;
+    private DiscardBackend _backend = null!;
+
+    [Params(View.Close, View.WholeMap)]
+    public View view;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.consoleEnabled = false;
+        _host = new HeadlessHost();
+        _backend = new DiscardBackend(1920, 1080);
+        _host.kernel.renderer = new SceneRenderer(_backend);
+        var input = new SimulatedInput();
+        _host.kernel.input.device = input;
+        Application.contentPath = Path.Combine(AppContext.BaseDirectory, "content");
+        SRSortingLayers.ApplyToRenderer();
+        if (!StagePlay.Start(LargeStage.NAME, null, view == View.WholeMap))
+            throw new InvalidOperationException("The large stage did not start.");
+        if (!_host.StepUntil(() => StageController.currentStageCtrl is { isSetUp: true }, 2000))
+            throw new InvalidOperationException("The large stage was never set up.");
+        // Past the title banner, then the click that puts the condition panels away, into the player round.
+        _host.Advance(2.5f);
+        input.MoveTo(new Vector2(4, 1000));
+        input.PressMouse();
+        _host.Step();
+        input.ReleaseMouse();
+        var stage = StageController.currentStageCtrl!;
+        if (!_host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 2000))
+            throw new InvalidOperationException("The first player round never opened.");
+        _host.Advance(2f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public int OneFrame()
+    {
+        _host.Step();
+        return _backend.sprites;
+    }
+}
