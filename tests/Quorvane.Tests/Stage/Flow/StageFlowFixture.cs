@@ -87,6 +87,15 @@ public sealed class StageFlowFixture : IDisposable
         Assert.True(boot.host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), maxSteps),
             "the player round never opened; state " + stage.state + "; " + string.Join(" | ", rec.calls.TakeLast(12)));
 
+    /// <summary>Taps the cells in turn, each as a player's tap.</summary>
+    public void Tap(params (int x, int y)[] cells)
+    {
+        foreach (var (x, y) in cells) Tap(x, y);
+    }
+
+    /// <summary>Chooses the unit on <paramref name="from"/>, readies a move to <paramref name="to"/> and finishes it there.</summary>
+    public void Move((int x, int y) from, (int x, int y) to) => Tap(from, to, to);
+
     public void Dispose()
     {
         StageKinds.components.Unregister(RecordingObserverKind.TYPE);
