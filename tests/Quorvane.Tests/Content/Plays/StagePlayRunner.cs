@@ -30,6 +30,7 @@ public sealed class StagePlayRunner : IDisposable
     private StageController stage = null!;
     private int lastRound = -1;
     private int framesInInit;
+    private int framesOnPopup;
 
     public StagePlayRunner(Action<string>? trace = null) => this.trace = trace;
 
@@ -164,6 +165,13 @@ public sealed class StagePlayRunner : IDisposable
         if (box.dialogWriter is { isWaitingForInput: true })
         {
             lines.Add((box.namePanel!.activeSelf ? box.nameText!.text : "") + ": " + box.storyText!.text);
+            boot.ClickAt(storyClick);
+            return;
+        }
+        // A card of a kind met for the first time, or a picked-up item's popup, waits for a click on it.
+        var ui = boot.uiRoot;
+        if ((ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()) && ++framesOnPopup % 30 == 0)
+        {
             boot.ClickAt(storyClick);
             return;
         }
