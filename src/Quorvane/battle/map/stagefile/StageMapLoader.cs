@@ -16,6 +16,8 @@ public static class StageMapLoader
     public const string GRID_EXTENSION = ".grid";
     public const string DATA_EXTENSION = ".json";
     private const string TAG = "[StageLoader] ";
+    /// <summary>An item's picture is the sprite library's frame of this prefix and the item type's name.</summary>
+    public const string ITEM_FRAME_PREFIX = "Item_";
 
     internal static readonly JsonSerializerOptions jsonOptions = new()
     {
@@ -181,8 +183,34 @@ public static class StageMapLoader
         }
         map.unitsRoot = unitsRoot;
         map.collectibles.AddRange(plan.data.collectibles);
+        BuildCollectibles(plan.data.collectibles, root, tileByCell);
         BuildKinds(plan, map, tileByCell);
         return map;
+    }
+
+    /// <summary>
+    /// The collectibles, each on the object of its name under the collections map, on its tile, with its picture:
+    /// the item's frame "Item_" and the type in the sprite library, when the library has one.
+    /// </summary>
+    private static void BuildCollectibles(List<StageCollectibleEntry> entries, SceneObject root, Dictionary<Point, MapInteractiveTile> tileByCell)
+    {
+        if (entries.Count == 0) return;
+        var collectionsMap = new SceneObject(ConstValue.COLLECTIONS_MAP, root.transform);
+        foreach (var entry in entries)
+        {
+            var obj = new SceneObject(entry.name, collectionsMap.transform);
+            obj.transform.position = tileByCell[new Point(entry.cell[0], entry.cell[1])].transform.position;
+            var type = Enum.Parse<CollectionType>(entry.type);
+            var picture = new SceneObject("Item", obj.transform).AddComponent<SpriteRenderer>();
+            picture.sprite = SpriteLibrary.shared.GetSprite(ITEM_FRAME_PREFIX + entry.type);
+            picture.sortingLayerName = SRSortingLayers.MapHideItem.name;
+            picture.enabled = false;
+            var collectible = obj.AddComponent<MapCollectionBase>();
+            collectible.collectionType = type;
+            collectible.isSeed = entry.isSeed;
+            collectible.isNoHintItem = entry.isNoHintItem;
+            collectible.visibleItem = picture;
+        }
     }
 
     /// <summary>The follow camera is kept inside the rectangle around the outline.</summary>
