@@ -16,8 +16,6 @@ public static class StageMapLoader
     public const string GRID_EXTENSION = ".grid";
     public const string DATA_EXTENSION = ".json";
     private const string TAG = "[StageLoader] ";
-    /// <summary>An item's picture is the sprite library's frame of this prefix and the item type's name.</summary>
-    public const string ITEM_FRAME_PREFIX = "Item_";
 
     internal static readonly JsonSerializerOptions jsonOptions = new()
     {
@@ -189,8 +187,8 @@ public static class StageMapLoader
     }
 
     /// <summary>
-    /// The collectibles, each on the object of its name under the collections map, on its tile, with its picture:
-    /// the item's frame "Item_" and the type in the sprite library, when the library has one.
+    /// The collectibles, each on the object of its name under the collections map, on its tile, with the item's
+    /// picture.
     /// </summary>
     private static void BuildCollectibles(List<StageCollectibleEntry> entries, SceneObject root, Dictionary<Point, MapInteractiveTile> tileByCell)
     {
@@ -202,7 +200,7 @@ public static class StageMapLoader
             obj.transform.position = tileByCell[new Point(entry.cell[0], entry.cell[1])].transform.position;
             var type = Enum.Parse<CollectionType>(entry.type);
             var picture = new SceneObject("Item", obj.transform).AddComponent<SpriteRenderer>();
-            picture.sprite = SpriteLibrary.shared.GetSprite(ITEM_FRAME_PREFIX + entry.type);
+            picture.sprite = ItemIconAtlas.shared.GetSprite(entry.type);
             picture.sortingLayerName = SRSortingLayers.MapHideItem.name;
             picture.enabled = false;
             var collectible = obj.AddComponent<MapCollectionBase>();
