@@ -128,40 +128,21 @@ internal sealed class LayoutWatch
 
     private void Add(float v) => Add((double)v);
 
-    private void Add(double v)
-    {
-        if (_number < _numbers.Count)
-        {
-            // Equals, not ==: a NaN that stays NaN is no change.
-            if (!_numbers[_number].Equals(v))
-            {
-                _numbers[_number] = v;
-                _changed = true;
-            }
-        }
-        else
-        {
-            _numbers.Add(v);
-            _changed = true;
-        }
-        _number++;
-    }
+    // Equals, not ==: a NaN that stays NaN is no change.
+    private void Add(double v) => Keep(_numbers, ref _number, v, _number < _numbers.Count && _numbers[_number].Equals(v));
 
-    private void Add(object? reference)
+    private void Add(object? reference) =>
+        Keep(_references, ref _reference, reference, _reference < _references.Count && ReferenceEquals(_references[_reference], reference));
+
+    /// <summary>Puts the value in its place of the list, noting a change unless it was already there.</summary>
+    private void Keep<T>(List<T> list, ref int at, T value, bool same)
     {
-        if (_reference < _references.Count)
+        if (!same)
         {
-            if (!ReferenceEquals(_references[_reference], reference))
-            {
-                _references[_reference] = reference;
-                _changed = true;
-            }
-        }
-        else
-        {
-            _references.Add(reference);
+            if (at < list.Count) list[at] = value;
+            else list.Add(value);
             _changed = true;
         }
-        _reference++;
+        at++;
     }
 }
