@@ -10,6 +10,7 @@ public sealed class Menu : Command, IStoryLocalizable
     public const string STRING_ID_PREFIX = "MENU.";
 
     private MenuDialog? _dialog;
+    private bool _shown;
 
     public string text = "";
 
@@ -41,7 +42,16 @@ public sealed class Menu : Command, IStoryLocalizable
             Continue();
             return;
         }
+        _shown = true;
         dialog.Show();
+    }
+
+    /// <summary>A shown choice that is continued without an answer (fast mode skips it) takes its options away.</summary>
+    public override void OnExit()
+    {
+        if (!_shown) return;
+        _shown = false;
+        if (_dialog.IsAlive()) _dialog!.Clear();
     }
 
     private void OnChosen()
@@ -60,6 +70,7 @@ public sealed class Menu : Command, IStoryLocalizable
 
     public override void OnStopExecuting()
     {
+        _shown = false;
         if (_dialog.IsAlive()) _dialog!.Clear();
     }
 

@@ -30,16 +30,16 @@ public sealed class BehaviourTreeTests
     [InlineData("seq(sel(no,seq(ok,wait)),ok)", "no1 ok2 wait3", "running", "failure")]
     public void NodesRunAndStopByTheTable(string tree, string leavesRun, string afterStart, string afterStop)
     {
-        var spec = new TreeSpec(tree);
-        spec.root.Start();
-        Assert.Equal(leavesRun, spec.leavesRun);
-        Assert.Equal(afterStart, spec.outcome);
+        var built = new TextTree(tree);
+        built.root.Start();
+        Assert.Equal(leavesRun, built.leavesRun);
+        Assert.Equal(afterStart, built.outcome);
 
-        spec.root.Stop();
-        Assert.Equal(leavesRun, spec.leavesRun);
-        Assert.Equal(afterStop, spec.outcome);
-        Assert.Equal(0, spec.clock.timerCount);
-        Assert.All(AllNodes(spec.root), n => Assert.Equal(NodeState.Inactive, n.currentState));
+        built.root.Stop();
+        Assert.Equal(leavesRun, built.leavesRun);
+        Assert.Equal(afterStop, built.outcome);
+        Assert.Equal(0, built.clock.timerCount);
+        Assert.All(AllNodes(built.root), n => Assert.Equal(NodeState.Inactive, n.currentState));
     }
 
     // tree, seconds advanced in steps, leaves run, outcome: waits count the clock from their own start.
@@ -52,29 +52,29 @@ public sealed class BehaviourTreeTests
     [InlineData("seq(ok,hold)", new[] { 100f }, "ok1 hold2", "running")]
     public void WaitsEndOnTheirClock(string tree, float[] advances, string leavesRun, string outcome)
     {
-        var spec = new TreeSpec(tree);
-        spec.root.Start();
-        foreach (var seconds in advances) spec.clock.Advance(seconds);
-        Assert.Equal(leavesRun, spec.leavesRun);
-        Assert.Equal(outcome, spec.outcome);
+        var built = new TextTree(tree);
+        built.root.Start();
+        foreach (var seconds in advances) built.clock.Advance(seconds);
+        Assert.Equal(leavesRun, built.leavesRun);
+        Assert.Equal(outcome, built.outcome);
     }
 
     [Fact]
     public void AStoppedTreeIsNeverResumed()
     {
-        var spec = new TreeSpec("seq(wait,ok)");
-        spec.root.Stop();
-        Assert.False(spec.root.isOver);
+        var built = new TextTree("seq(wait,ok)");
+        built.root.Stop();
+        Assert.False(built.root.isOver);
 
-        spec.root.Start();
-        spec.root.Stop();
-        spec.root.Stop();
-        Assert.True(spec.root.isOver);
+        built.root.Start();
+        built.root.Stop();
+        built.root.Stop();
+        Assert.True(built.root.isOver);
 
-        spec.root.Start();
-        spec.clock.Advance(5f);
-        Assert.Equal("wait1", spec.leavesRun);
-        Assert.True(spec.root.isOver);
+        built.root.Start();
+        built.clock.Advance(5f);
+        Assert.Equal("wait1", built.leavesRun);
+        Assert.True(built.root.isOver);
     }
 
     [Fact]

@@ -101,6 +101,19 @@ public sealed class StoryRunTests : StoryFixture
     }
 
     [Fact]
+    public void AChoiceContinuedWithoutAnAnswerTakesItsOptionsAway()
+    {
+        var story = Load("block A\nmenu #1 B: b\nmenu #2 B: c\nsay #3 Doc nowait: skipped the choice\nblock B\nstop");
+        story.ExecuteBlock("A");
+        Assert.True(menu.isShowing);
+        story.selectedBlock!.activeCommand!.Continue();
+        Assert.False(menu.isShowing);
+        Assert.False(menu.Choose(0));
+        host.Advance(1f);
+        Assert.Equal("skipped the choice", writer.text);
+    }
+
+    [Fact]
     public void ContinuingTheActiveCommandSkipsAWaitingLine()
     {
         var story = Load("block A\nsay #1 Doc: first\nsay #2 Kid: second");

@@ -36,6 +36,7 @@ public sealed class MapFixture : IDisposable
         ["Sturdy"] = """{"tag":"Camp_Enemy","_hpMax":2,"_neverHurt":true}""",
         ["Undying"] = """{"tag":"Camp_Hero","_hpMax":2,"_onDeadType":2}""",
         ["NpcFrail"] = """{"tag":"Camp_Npc","_hpMax":1}""",
+        ["HeroFrail"] = """{"tag":"Camp_Hero","_movablePoint":3,"_attackRange":1,"_hpMax":1}""",
         ["Biter"] = """{"tag":"Camp_Enemy","_attackType":1,"_attackPower":2,"_hpMax":3,"_voicesOnHit":["Groan"]}""",
         ["Armored"] = """{"tag":"Camp_Enemy","_hpMax":3,"_flags":[3]}""",
         ["SlimeZombie"] = """{"tag":"Camp_Enemy","_hpMax":1,"_onDeadType":1,"_flags":[4]}""",

@@ -1,28 +1,28 @@
-# The death stories: one block per unit kind, named by its record's death-story block or its short name.
+# The death stories: one block per unit kind, named by its record's death-story block ("Die_HeroDoc"), else by its short name ("NpcSoldier").
 story DieStorys
 
-block HeroMaxson
+block Die_HeroMaxson
 say #1 - anyone: Maxson goes down without a word, the car keys still in his hand.
 
-block HeroDoc
+block Die_HeroDoc
 say #2 - anyone: Doc falls. No one is left to patch the wounds.
 
-block HeroLeo
+block Die_HeroLeo
 say #3 - anyone: Leo is gone. Somewhere, his children are still waiting for him.
 
-block HeroJill
+block Die_HeroJill
 say #4 - anyone: Jill stops moving. The group goes on, quieter than before.
 
-block HeroBob
+block Die_HeroBob
 say #5 - anyone: Bob's last fight is over. He held the line to the end.
 
-block HeroDog
+block Die_HeroDog
 say #6 - anyone: The dog lies still. Nobody will warn them at night any more.
 
-block HeroOldMan
+block Die_HeroOldMan
 say #7 - anyone: The old man sighs once and closes his eyes.
 
-block HeroPhoebe
+block Die_HeroPhoebe
 say #8 - anyone: Phoebe survived alone for so long. Not this time.
 
 block NpcSurvivor

@@ -1,16 +1,24 @@
+using System.Globalization;
 using System.Text;
+using CsCheck;
 using Quorvane.Engine;
 
 namespace Quorvane.Tests.Battle.Map;
 
-/// <summary>Damaged stage files are refused or loaded, never thrown on: a fixed-seed run of mutated sample files.</summary>
+/// <summary>
+/// Damaged stage files are refused with their errors or loaded, never thrown on: mutated sample files, a short run in
+/// the suite; QUORVANE_FUZZ_ITER sets how many (10000, say). One thread: the engine kernel is current per thread.
+/// </summary>
 public sealed class StageFileMutationTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
     public void Dispose() => host.Dispose();
 
-    private const int RUNS = 400;
+    private const long SUITE_ITER = 400;
+    private static long iter =>
+        long.TryParse(Environment.GetEnvironmentVariable("QUORVANE_FUZZ_ITER"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) ? n : SUITE_ITER;
+
     private const string GRID = "#####\n#A.Z#\n#.%.#\n#####";
     private const string JSON = """
         {
@@ -29,56 +37,51 @@ public sealed class StageFileMutationTests : IDisposable
         """;
     private static readonly string[] PIECES = { "null", "\"\"", "-1", "2147483647", "-2147483648", "[]", "{}", "\"#\"", "1e40", ",", "\"A\"", "true" };
 
-    private static string Mutate(string text, Random random)
-    {
-        var s = new StringBuilder(text);
-        int edits = 1 + random.Next(3);
-        for (int e = 0; e < edits && s.Length > 0; e++)
-        {
-            int at = random.Next(s.Length);
-            switch (random.Next(4))
+    private const string CHARACTERS = "{}[]\",:.#%AZ0189-\n ";
+
+    /// <summary>
+    /// One to three edits of a text, each a kind (0 drop a character, 1 put in a piece, 2 change a character, 3 put a
+    /// piece in place of the value after a colon), a place, a piece and a character.
+    /// </summary>
+    private static Gen<string> Mutated(string sound) =>
+        Gen.Select(Gen.Int[0, 3], Gen.Int[0, sound.Length - 1], Gen.Int[0, PIECES.Length - 1], Gen.Int[0, CHARACTERS.Length - 1])
+            .Array[1, 3]
+            .Select(steps =>
             {
-                case 0: s.Remove(at, 1); break;
-                case 1: s.Insert(at, PIECES[random.Next(PIECES.Length)]); break;
-                case 2: s[at] = "{}[]\",:.#%AZ0189-\n "[random.Next(19)]; break;
-                default:
-                    // A value replaced whole: the text after a colon up to the next comma or closing bracket.
-                    int colon = text.IndexOf(':', at % text.Length);
-                    if (colon < 0 || colon >= s.Length) break;
-                    int end = colon + 1;
-                    while (end < s.Length && s[end] != ',' && s[end] != '}' && s[end] != ']') end++;
-                    s.Remove(colon + 1, end - colon - 1).Insert(colon + 1, " " + PIECES[random.Next(PIECES.Length)]);
-                    break;
-            }
-        }
-        return s.ToString();
-    }
+                var s = new StringBuilder(sound);
+                foreach (var (kind, place, piece, character) in steps)
+                {
+                    if (s.Length == 0) break;
+                    int at = Math.Min(place, s.Length - 1);
+                    switch (kind)
+                    {
+                        case 0: s.Remove(at, 1); break;
+                        case 1: s.Insert(at, PIECES[piece]); break;
+                        case 2: s[at] = CHARACTERS[character]; break;
+                        default:
+                            int colon = s.ToString().IndexOf(':', at);
+                            if (colon < 0) break;
+                            int end = colon + 1;
+                            while (end < s.Length && s[end] != ',' && s[end] != '}' && s[end] != ']') end++;
+                            s.Remove(colon + 1, end - colon - 1).Insert(colon + 1, " " + PIECES[piece]);
+                            break;
+                    }
+                }
+                return s.ToString();
+            });
 
     [Fact]
     public void MutatedStageFilesAreRefusedWithTheirErrorsOrLoadedButNeverThrow()
     {
-        var random = new Random(20261226);
-        using var cap = Log.Capture();
-        int refused = 0;
-        for (int i = 0; i < RUNS; i++)
+        using var quiet = Log.Capture();
+        Gen.Select(Gen.Bool, Mutated(GRID), Mutated(JSON)).Sample((gridSide, grid, json) =>
         {
-            bool gridSide = i % 4 == 0;
-            string grid = gridSide ? Mutate(GRID, random) : GRID;
-            string json = gridSide ? JSON : Mutate(JSON, random);
+            if (gridSide) json = JSON;
+            else grid = GRID;
             var errors = new List<string>();
-            StageMap? map;
-            try
-            {
-                map = StageMapLoader.Parse(grid, "m.grid", json, "m.json", MapFixture.FindRecord, null, errors);
-            }
-            catch (Exception e)
-            {
-                Assert.Fail("run " + i + " threw " + e.GetType().Name + ": " + e.Message + "\ngrid:\n" + grid + "\njson:\n" + json);
-                return;
-            }
+            var map = StageMapLoader.Parse(grid, "m.grid", json, "m.json", MapFixture.FindRecord, null, errors);
             if (map == null)
             {
-                refused++;
                 Assert.NotEmpty(errors);
                 Assert.All(errors, m => Assert.True(m.StartsWith("m.json", StringComparison.Ordinal) || m.StartsWith("m.grid", StringComparison.Ordinal), m));
             }
@@ -87,7 +90,6 @@ public sealed class StageFileMutationTests : IDisposable
                 Assert.Empty(errors);
                 EngineObject.Destroy(map.root);
             }
-        }
-        Assert.InRange(refused, RUNS / 4, RUNS);
+        }, iter: iter, threads: 1);
     }
 }

@@ -14,6 +14,8 @@ public class StoryFixture : IDisposable
     protected StoryFixture()
     {
         boot.Boot();
+        // The boot fixture's clip tables are its own; the shipped stories name the shipped story sounds.
+        main.audioCtrl.sfxStoryDB.datas.AddRange(AudioContent.Load(AudioContent.defaultFolder).sfxStoryDB.datas);
         player.InitPlayerInfo();
     }
 

@@ -119,6 +119,17 @@ public sealed class BootFixture : IDisposable
         Frame();
     }
 
+    /// <summary>A mouse click on the map tile of that cell, where the camera shows it, as a player's tap.</summary>
+    public void TapCell(int x, int y)
+    {
+        var tile = MapTileIndex.current.GetTileAt(new Point(x, y)) ?? throw new ArgumentException("no tile at " + x + "," + y);
+        input.MoveTo(Quorvane.Engine.Camera.main!.WorldToScreenPoint(tile.transform.position));
+        input.PressMouse();
+        Frame();
+        input.ReleaseMouse();
+        Frame();
+    }
+
     /// <summary>The newest open message box; none when no box is open.</summary>
     public UINotificationView? NewestBox()
     {
@@ -208,8 +219,18 @@ public sealed class BootFixture : IDisposable
     public void PlayIntoFirstRound(StageController stage)
     {
         PlayIntoFirstRoundStart(stage);
-        Assert.True(host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 500),
+        Assert.True(host.StepUntil(() => CloseNewCharacterCard() && stage.state == StageState.PlayerRound && stage.IsControlAccess(), 500),
             "the first player round never opened; state " + stage.state);
+    }
+
+    /// <summary>
+    /// Closes the new-character card on screen, as a tap on it would: a fresh profile meets every kind of the stage
+    /// for the first time, and each card holds the round start until it is closed. Always true.
+    /// </summary>
+    public bool CloseNewCharacterCard()
+    {
+        if (main.uiRootCtrl is UIRootControlller { uiNewCharCtrl.view: { } card } ui && card.IsAlive()) ui.uiNewCharCtrl.OnRootPanelClick();
+        return true;
     }
 
     /// <summary>Past the title banner and the click that puts the condition panels back; the first round then starts.</summary>

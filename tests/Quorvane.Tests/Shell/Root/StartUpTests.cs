@@ -128,6 +128,15 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void TheStoryLayersVoiceSourceJoinsTheEffectsGroupBeforeTheFirstFrame()
+    {
+        _boot.Boot();
+        var effects = _boot.main.audioCtrl.sfxAudioSource!.outputAudioMixerGroup;
+        Assert.NotNull(effects);
+        Assert.Same(effects, StoryAudio.source.outputAudioMixerGroup);
+    }
+
+    [Fact]
     public void TheTestSwitchesAreClearedAtStartUp()
     {
         _boot.Boot(m => m.isFastTestMode = m.isTestModeSkipStory = m.simulateLowHp = m.simulateLowFood = m.simulateSafeArea = true);

@@ -28,12 +28,18 @@ public sealed class RecordingProgress : IStageProgressController
 
     public void SaveActionProgress() => rec.Add("Progress.SaveActionProgress");
     public void SaveProgressOnRoundStart() => rec.Add("Progress.SaveProgressOnRoundStart");
+    public bool UndoActionProgress(Action? callback) => Undo("Progress.UndoActionProgress");
+    public bool UndoThisRoundProgress(Action? callback) => Undo("Progress.UndoThisRoundProgress");
+    public bool UndoLastRoundProgress(Action? callback) => Undo("Progress.UndoLastRoundProgress");
     public void UpdateUndoCooldownTimer() { }
     public bool CanUndoByTimer() => true;
+    public void RestartUndoTimer() { }
     public void ReloadSaveFileToCurresntAction() => rec.Add("Progress.Reload");
-    public bool UndoGameOverProgress()
+    public bool UndoGameOverProgress() => Undo("Progress.UndoGameOverProgress");
+
+    private bool Undo(string call)
     {
-        rec.Add("Progress.UndoGameOverProgress");
+        rec.Add(call);
         return true;
     }
 }

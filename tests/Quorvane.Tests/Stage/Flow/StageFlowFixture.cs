@@ -8,7 +8,8 @@ namespace Quorvane.Tests.Stage.Flow;
 /// <summary>
 /// A headless game whose stage "Stage_Flow" is built from a test grid and stage file, with the stage's own services,
 /// the battle HUD and the story holder replaced by recorders. The test kinds "Recorder", "Asked" and "Recording" are
-/// registered while the fixture lives.
+/// registered while the fixture lives. With the real snapshot keeper the stage stores its snapshots as the game does;
+/// the new-item popups and the reward sequence are recorders either way.
 /// </summary>
 public sealed class StageFlowFixture : IDisposable
 {
@@ -18,11 +19,19 @@ public sealed class StageFlowFixture : IDisposable
     public readonly RecordingHud hud;
     public readonly RecordingProgress progress;
     public readonly RecordingStory story;
+    public readonly RecordingNewItems newItems;
+    public readonly RecordingInventory inventory;
+    /// <summary>The map rewards the stage is given; none keeps the recorder.</summary>
+    public IMapRewardsController? rewards;
+    private readonly bool realProgress;
     public StageController stage = null!;
 
-    public StageFlowFixture()
+    public StageFlowFixture(bool realProgress = false)
     {
+        this.realProgress = realProgress;
         hud = new RecordingHud(rec);
+        newItems = new RecordingNewItems(rec);
+        inventory = new RecordingInventory(rec);
         progress = new RecordingProgress(rec);
         story = new RecordingStory(rec) { hasEntry = false };
         StageKinds.components.Register(new RecordingObserverKind(rec));
@@ -33,16 +42,22 @@ public sealed class StageFlowFixture : IDisposable
     /// <summary>Boots the game and loads the stage of that grid and file, up to its set-up.</summary>
     public StageController Load(string grid, string json)
     {
-        boot.Boot(m => ((UIRootControlller)m.uiRootCtrl).uiStageMenuCtrl = hud);
+        boot.Boot(m =>
+        {
+            var ui = (UIRootControlller)m.uiRootCtrl;
+            ui.uiStageMenuCtrl = hud;
+            ui.uiNewItemCtrl = newItems;
+            ui.uiInventoryCtrl = inventory;
+        });
         StagePlay.Prepare(boot.main, STAGE, new List<CharacterDataKey>());
         Kernel.current.scenes.RegisterBuilder(STAGE, _ =>
         {
             StageScene.Compose(STAGE, parent => StageMapLoader.Parse(grid, STAGE + ".grid", json, STAGE + ".json", MapFixture.FindRecord, parent),
                 s =>
                 {
-                    s.progressCtrl = progress;
+                    if (!realProgress) s.progressCtrl = progress;
                     s.eventsCtrl = new RecordingEvents(rec);
-                    s.rewardsCtrl = new RecordingRewards(rec);
+                    s.rewardsCtrl = rewards ?? new RecordingRewards(rec);
                     s.charDicCtrl = new RecordingDictionary(rec);
                     s.storyCtrl = story;
                 });
@@ -54,6 +69,16 @@ public sealed class StageFlowFixture : IDisposable
         return stage;
     }
 
+    /// <summary>The stage's row of the stage table, made for the test stage.</summary>
+    public StageSettingData row => boot.main.stageManager.stageSettingDB!.GetData(STAGE)!;
+
+    /// <summary>The stage's unit of that key, in whichever faction it is.</summary>
+    public CharacterBase Unit(int key) =>
+        stage.campGroups.SelectMany(g => g.characters).OfType<CharacterBase>().First(u => u.characterKey == key);
+
+    /// <summary>A mouse click on the tile of that cell, where the map camera shows it, as a player's tap.</summary>
+    public void Tap(int x, int y) => boot.TapCell(x, y);
+
     /// <summary>Past the title banner and the condition panels' click, into the first player round.</summary>
     public void IntoFirstRound() => boot.PlayIntoFirstRound(stage);
 
@@ -61,6 +86,15 @@ public sealed class StageFlowFixture : IDisposable
     public void UntilPlayerRoundOpens(int maxSteps = 2000) =>
         Assert.True(boot.host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), maxSteps),
             "the player round never opened; state " + stage.state + "; " + string.Join(" | ", rec.calls.TakeLast(12)));
+
+    /// <summary>Taps the cells in turn, each as a player's tap.</summary>
+    public void Tap(params (int x, int y)[] cells)
+    {
+        foreach (var (x, y) in cells) Tap(x, y);
+    }
+
+    /// <summary>Chooses the unit on <paramref name="from"/>, readies a move to <paramref name="to"/> and finishes it there.</summary>
+    public void Move((int x, int y) from, (int x, int y) to) => Tap(from, to, to);
 
     public void Dispose()
     {

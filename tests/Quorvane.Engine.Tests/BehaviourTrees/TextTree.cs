@@ -11,7 +11,7 @@ using Sequence = Quorvane.Engine.BehaviourTrees.Sequence;
 /// "sel(..)", "if(..)" and "ifnot(..)" (a condition whose test holds or fails). Leaves are numbered in the order they
 /// appear ("ok1", "no2"); the log reads "ok1" for a leaf started, "task3 stopped" for a task told to stop.
 /// </summary>
-internal sealed class TreeSpec
+internal sealed class TextTree
 {
     private readonly string _text;
     private int _at;
@@ -21,7 +21,7 @@ internal sealed class TreeSpec
     public readonly BehaviourClock clock = new();
     public readonly Root root;
 
-    public TreeSpec(string text)
+    public TextTree(string text)
     {
         _text = text.Replace(" ", "", StringComparison.Ordinal);
         var main = ParseNode();

@@ -1,0 +1,69 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Stage.Flow;
+
+/// <summary>What follows a finished act: pick-ups, the new-item popups and the backpack effect, and the gates around them.</summary>
+public sealed class ActionFollowUpTests : IDisposable
+{
+    private readonly StageFlowFixture f = new(realProgress: true);
+
+    public void Dispose() => f.Dispose();
+
+    // Hero A pushes hero B from (1,0) one tile east; a can lies on A's stand tile and one where B lands.
+    private const string GRID = "A.B..";
+    private const string FILE = """
+        {
+          "units": [ { "mark": "A", "key": 20, "record": "Hero" }, { "mark": "B", "key": 21, "record": "HeroPlain" } ],
+          "factions": [ { "tag": "Camp_Hero" }, { "tag": "Camp_Enemy" } ]
+        }
+        """;
+
+    private void PlaceCan(int x, int y)
+    {
+        var can = new SceneObject("Can_" + x).AddComponent<MapCollectionBase>();
+        can.collectionType = CollectionType.Can;
+        can.transform.position = MapTileIndex.current.GetTileAt(new Microsoft.Xna.Framework.Point(x, y))!.transform.position;
+        can.Init();
+        can.ResetInfo(true, false);
+    }
+
+    private StageController PushOntoTheCans()
+    {
+        var stage = f.Load(GRID, FILE);
+        PlaceCan(1, 0);
+        PlaceCan(3, 0);
+        f.IntoFirstRound();
+        f.Tap(0, 0);
+        stage.SwitchActType();
+        f.Tap(2, 0);
+        f.Tap(2, 0);
+        return stage;
+    }
+
+    [Fact]
+    public void AnActThatPicksUpTwoItemsShowsTheirPopupsThenPlaysTheBackpackEffectOnceForEach()
+    {
+        var stage = PushOntoTheCans();
+        Assert.Equal(new[] { CollectionType.Can, CollectionType.Can }, stage.cacheGotCollections);
+        Assert.True(f.boot.host.StepUntil(() => f.rec.calls.Contains("Hud.PlayBackpackGetItemEffect 2"), 600));
+        f.boot.Frame();
+
+        Assert.Equal(new[] { "NewItem.Has Can,Can", "NewItem.Play Can,Can after 1", "Hud.PlayBackpackGetItemEffect 2", "Hud.UpdateBackpackCnt" },
+            f.rec.Only("NewItem.", "Hud.PlayBackpackGetItemEffect", "Hud.UpdateBackpackCnt").TakeLast(4));
+        Assert.Empty(stage.cacheGotCollections);
+        Assert.True(stage.IsControlAccess());
+    }
+
+    [Fact]
+    public void AFollowUpOpensOnlyTheGatesItClosedItself()
+    {
+        var stage = PushOntoTheCans();
+        Assert.DoesNotContain(f.rec.calls, c => c.StartsWith("NewItem.", StringComparison.Ordinal));
+        // A box opens while the act's pictures still play; its gates must stay closed under it.
+        stage.PauseControls(true, true);
+        Assert.True(f.boot.host.StepUntil(() => f.rec.calls.Contains("Hud.PlayBackpackGetItemEffect 2"), 600));
+        f.boot.Run(0.2f);
+        Assert.False(stage.camAccessCtrl.CanPassAccess(""));
+        Assert.False(stage.playerAccessCtrl.CanPassAccess(""));
+    }
+}

@@ -1,0 +1,48 @@
+using System.Collections;
+
+namespace Quorvane.Tests.Stage.Flow;
+
+/// <summary>The new-item popups as a recorder: what was picked up, and the sequence with its delay.</summary>
+public sealed class RecordingNewItems : IUINewItemController
+{
+    private readonly StageRecorder rec;
+
+    public RecordingNewItems(StageRecorder rec) => this.rec = rec;
+
+    public bool HasNewItemProcess(List<CollectionType> gotCollections)
+    {
+        rec.Add("NewItem.Has " + string.Join(",", gotCollections));
+        return gotCollections.Count > 0;
+    }
+
+    public IEnumerator PlayNewItemProcess(List<CollectionType> gotCollections, float delay, Action? onEnd)
+    {
+        rec.Add("NewItem.Play " + string.Join(",", gotCollections) + " after " + delay);
+        yield return null;
+        onEnd?.Invoke();
+    }
+
+    public void ShowForDialog(CollectionType collectionType) => rec.Add("NewItem.ShowForDialog " + collectionType);
+
+    public void FreeForDiglog() => rec.Add("NewItem.FreeForDiglog");
+}
+
+/// <summary>The backpack and the reward sequence as a recorder.</summary>
+public sealed class RecordingInventory : IUIInventoryController
+{
+    private readonly StageRecorder rec;
+
+    public RecordingInventory(StageRecorder rec) => this.rec = rec;
+
+    public void ShowBackpack(StageController stageCtrl, Action onEndCallback)
+    {
+        rec.Add("Inventory.ShowBackpack");
+        onEndCallback();
+    }
+
+    public IEnumerator PlayRewardsToBackpack(StageController stageCtrl, Dictionary<CollectionType, int> completionRewards, CameraController? camCtrl)
+    {
+        rec.Add("Inventory.PlayRewardsToBackpack " + string.Join(",", completionRewards.Select(r => r.Key + "=" + r.Value)));
+        yield break;
+    }
+}
