@@ -44,6 +44,8 @@ public sealed class StagePlayRunner : IDisposable
         var main = boot.main;
         main.audioCtrl.sfxStoryDB.datas.AddRange(AudioContent.Load(AudioContent.defaultFolder).sfxStoryDB.datas);
         StagePlay.Prepare(main, script.stage, script.explorers.ToList());
+        // The world map only opens found stages; the shell completes only those.
+        main.saveManager.playerInfo!.AddFoundStage(script.stage);
         main.LoadingStage(script.stage);
         stage = boot.WaitForStage(script.stage);
         return stage;

@@ -16,6 +16,11 @@ public sealed class StagePlayTests
         new("Stage_Tutorial", maxson, "2,5 4,5 4,5 F 3,5 8,4 8,4 F 6,5 6,4 6,4 F 6,5 9,5 9,5 F 9,5 12,5 12,5", PlayOutcome.Win),
         // Walk into the street and wait there.
         new("Stage_Tutorial", maxson, "2,5 4,5 4,5 F 3,5 6,5 6,5 F F F", PlayOutcome.Lose),
+        // Shoot into the lobby, shoot Doc's binder through the wall, shoot the one that bites back, open Doc's door,
+        // shoot the one that comes in from the yard, follow Doc to the car.
+        new("Stage_SaveDoc", maxson, "2,2 7,2 7,2 F 4,2 2,6 2,6 F 4,5 5,5 5,5 F 4,5 3,5 3,5 F 4,5 6,5 6,5 F 4,5 7,5 7,5 F 7,5 10,5 10,5", PlayOutcome.Win),
+        // Leave Doc in the back room: the one holding him kills him.
+        new("Stage_SaveDoc", maxson, "F F F F", PlayOutcome.Lose),
     };
 
     public static TheoryData<int> Scripts()
