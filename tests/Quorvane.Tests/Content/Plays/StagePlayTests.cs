@@ -9,6 +9,7 @@ namespace Quorvane.Tests.Content.Plays;
 public sealed class StagePlayTests
 {
     private static readonly CharacterDataKey[] maxson = { CharData_HeroMaxson };
+    private static readonly CharacterDataKey[] maxsonAndDoc = { CharData_HeroMaxson, CharData_HeroDoc };
 
     public static readonly StagePlayScript[] scripts =
     {
@@ -21,6 +22,12 @@ public sealed class StagePlayTests
         new("Stage_SaveDoc", maxson, "2,2 7,2 7,2 F 4,2 2,6 2,6 F 4,5 5,5 5,5 F 4,5 3,5 3,5 F 4,5 6,5 6,5 F 4,5 7,5 7,5 F 7,5 10,5 10,5", PlayOutcome.Win),
         // Leave Doc in the back room: the one holding him kills him.
         new("Stage_SaveDoc", maxson, "F F F F", PlayOutcome.Lose),
+        // Push the west crate into its doorway, pull the east one into its doorway, shoot the barrel among the
+        // zombies at the gate, walk to the gate.
+        new("Stage_PushBox", maxsonAndDoc, "1,2 1,4 S 2,4 2,4 2,2 6,2 6,2 F 6,2 8,4 S 9,4 9,4 1,4 3,3 3,3 F 3,3 5,2 5,2 F " +
+            "5,2 11,2 11,2 F 8,2 10,1 10,1 7,4 9,3 9,3 F 10,1 13,1 13,1 9,3 11,1 11,1 F 11,1 13,2 13,2", PlayOutcome.Win),
+        // Stay where they start: the west stockroom comes out and kills both.
+        new("Stage_PushBox", maxsonAndDoc, "F F F F F F F", PlayOutcome.Lose),
     };
 
     public static TheoryData<int> Scripts()
