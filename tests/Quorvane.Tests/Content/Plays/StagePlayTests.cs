@@ -28,6 +28,12 @@ public sealed class StagePlayTests
             "5,2 11,2 11,2 F 8,2 10,1 10,1 7,4 9,3 9,3 F 10,1 13,1 13,1 9,3 11,1 11,1 F 11,1 13,2 13,2", PlayOutcome.Win),
         // Stay where they start: the west stockroom comes out and kills both.
         new("Stage_PushBox", maxsonAndDoc, "F F F F F F F", PlayOutcome.Lose),
+        // Break the slime crate on the east road from outside the north guards' hearing, shoot the fast one from the
+        // west, then the slow ones as they come, free Doc from a guard and walk north.
+        new("Stage_CrossRoad", maxsonAndDoc, "7,1 8,3 10,4 10,4 F 8,3 6,4 4,4 4,4 8,1 8,3 8,3 F 6,4 4,4 4,4 F " +
+            "6,4 5,4 5,4 8,3 9,5 9,5 F 6,4 7,6 7,6 8,5 8,7 8,7 F 6,4 7,5 8,7 8,7 F 8,6 8,9 8,9 7,5 7,8 7,8", PlayOutcome.Win),
+        // Wait at the south end: the dead of both roads close in.
+        new("Stage_CrossRoad", maxsonAndDoc, "F F F F F F F", PlayOutcome.Lose),
     };
 
     public static TheoryData<int> Scripts()
