@@ -19,6 +19,7 @@ public sealed class UIPreview : Component, IUpdate
     {
         "pricebox", "pricebox-free", "gameover", "notice", "sidemenu", "zombieturn", "storyspeed",
         "banner-title", "banner-hero", "banner-npc", "banner-enemy", "banner-victory", "banner-lose",
+        "slots-load", "slots-save",
     };
 
     public string previewName = "";
@@ -87,6 +88,12 @@ public sealed class UIPreview : Component, IUpdate
                 ui.uiStorySpeedCtrl.Init(new StandingStory());
                 ui.uiStorySpeedCtrl.StartSystem();
                 ui.uiStorySpeedCtrl.view?.Show(0f);
+                break;
+            case "slots-load":
+                ui.uiSaveGaemCtrl.ShowLoadGame(_ => { });
+                break;
+            case "slots-save":
+                ui.uiSaveGaemCtrl.ShowSaveGame(_ => { });
                 break;
             default:
                 Banner(ui);
