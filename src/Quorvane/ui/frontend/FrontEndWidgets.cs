@@ -127,6 +127,35 @@ public static class FrontEndWidgets
     }
 
     /// <summary>
+    /// A pool on <paramref name="holder"/> of clones of <paramref name="template"/>, which is hidden; the clones are
+    /// children of the holder, so its layout places them.
+    /// </summary>
+    public static ObjectPool Pool(RectTransform holder, SceneObject template)
+    {
+        template.SetActive(false);
+        // The pool checks its template when it wakes: it wakes once the template is set.
+        bool wasActive = holder.gameObject.activeSelf;
+        holder.gameObject.SetActive(false);
+        var pool = holder.gameObject.AddComponent<ObjectPool>();
+        pool.templateObject = template;
+        holder.gameObject.SetActive(wasActive);
+        return pool;
+    }
+
+    /// <summary>A column of rows of that height, <paramref name="top"/> below the top of <paramref name="panel"/>.</summary>
+    public static RectTransform Column(Transform panel, float top, float width, float height, float spacing)
+    {
+        var rect = UIFactory.Anchored("content", panel, new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(width, height));
+        var layout = rect.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = spacing;
+        layout.childAlignment = TextAlignment.UpperCenter;
+        layout.childControlWidth = true;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = false;
+        return rect;
+    }
+
+    /// <summary>
     /// A number of up to <paramref name="digits"/> digit pictures, left-aligned over its parent's rectangle (the
     /// highest digit first, so a shorter number keeps to the left).
     /// </summary>
