@@ -142,6 +142,23 @@ public static class FrontEndWidgets
         return pool;
     }
 
+    /// <summary>
+    /// A picker's list: the backdrop, a panel of that width with its title, a column room for
+    /// <paramref name="maxRows"/> rows, and the pool of row buttons cloned from a hidden template; the caller adds
+    /// its row component to the template.
+    /// </summary>
+    public static (Image bg, RectTransform panel, UIButton template, ObjectPool pool) ListPanel(Transform root, string titleKey,
+        float width, float listTop, float rowHeight, int maxRows, float spacing)
+    {
+        var bg = Backdrop(root);
+        var (panel, _) = Panel(root, new Vector2(width, 600), PANEL_RIM);
+        Title(panel.transform, titleKey, PANEL_RIM);
+        var list = Column(panel.transform, listTop, width - 80, maxRows * (rowHeight + spacing), spacing);
+        var template = UIButton.Create(list.transform, "Item", BUTTON, "", LABEL_SIZE, TEXT);
+        template.GetComponent<RectTransform>()!.sizeDelta = new Vector2(width - 80, rowHeight);
+        return (bg, panel, template, Pool(list, template.gameObject));
+    }
+
     /// <summary>A column of rows of that height, <paramref name="top"/> below the top of <paramref name="panel"/>.</summary>
     public static RectTransform Column(Transform panel, float top, float width, float height, float spacing)
     {

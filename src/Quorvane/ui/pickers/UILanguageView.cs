@@ -58,18 +58,12 @@ public sealed class UILanguageView : UIScreenView
     public static SceneObject Build()
     {
         var (root, view) = FrontEndWidgets.Root<UILanguageView>("UILanguage");
-        view.bg = FrontEndWidgets.Backdrop(root.transform).gameObject;
-        var (panel, _) = FrontEndWidgets.Panel(root.transform, new Vector2(WIDTH, 600), FrontEndWidgets.PANEL_RIM);
-        view._panel = panel;
-        FrontEndWidgets.Title(panel.transform, LocalizationKeys.UI_Language_Title, FrontEndWidgets.PANEL_RIM);
-        var list = FrontEndWidgets.Column(panel.transform, LIST_TOP, WIDTH - 80, 8 * (ROW_HEIGHT + ROW_SPACING), ROW_SPACING);
-        var template = UIButton.Create(list.transform, "LanguageItem", FrontEndWidgets.BUTTON, "", FrontEndWidgets.LABEL_SIZE, FrontEndWidgets.TEXT);
-        template.GetComponent<RectTransform>()!.sizeDelta = new Vector2(WIDTH - 80, ROW_HEIGHT);
+        var (bg, panel, template, pool) = FrontEndWidgets.ListPanel(root.transform, LocalizationKeys.UI_Language_Title, WIDTH, LIST_TOP,
+            ROW_HEIGHT, 8, ROW_SPACING);
         var row = template.gameObject.AddComponent<UILanguageSelectBase>();
         row.selectedColor = FrontEndWidgets.BUTTON_CHOSEN;
         row.unselectedCol = FrontEndWidgets.BUTTON;
-        view.templateItem = template.gameObject;
-        view.contentPool = FrontEndWidgets.Pool(list, template.gameObject);
+        (view.bg, view._panel, view.templateItem, view.contentPool) = (bg.gameObject, panel, template.gameObject, pool);
         view.rootGroup.alpha = 0f;
         return root.gameObject;
     }

@@ -62,18 +62,12 @@ public sealed class UIResolutionView : UIScreenView
     public static SceneObject Build()
     {
         var (root, view) = FrontEndWidgets.Root<UIResolutionView>("UIResolution");
-        view.bg = FrontEndWidgets.Backdrop(root.transform).gameObject;
-        var (panel, _) = FrontEndWidgets.Panel(root.transform, new Vector2(WIDTH, 600), FrontEndWidgets.PANEL_RIM);
-        view._panel = panel;
-        FrontEndWidgets.Title(panel.transform, LocalizationKeys.UI_Option_Resolution, FrontEndWidgets.PANEL_RIM);
-        var list = FrontEndWidgets.Column(panel.transform, LIST_TOP, WIDTH - 80, MAX_ROWS * (ROW_HEIGHT + ROW_SPACING), ROW_SPACING);
-        var template = UIButton.Create(list.transform, "ResolutionItem", FrontEndWidgets.BUTTON, "", FrontEndWidgets.LABEL_SIZE, FrontEndWidgets.TEXT);
-        template.GetComponent<RectTransform>()!.sizeDelta = new Vector2(WIDTH - 80, ROW_HEIGHT);
+        var (bg, panel, template, pool) = FrontEndWidgets.ListPanel(root.transform, LocalizationKeys.UI_Option_Resolution, WIDTH, LIST_TOP,
+            ROW_HEIGHT, MAX_ROWS, ROW_SPACING);
         var row = template.gameObject.AddComponent<UISelectBase>();
         row.selectedColor = FrontEndWidgets.BUTTON_CHOSEN;
         row.unselectedCol = FrontEndWidgets.BUTTON;
-        view.templateItem = template.gameObject;
-        view.contentPool = FrontEndWidgets.Pool(list, template.gameObject);
+        (view.bg, view._panel, view.templateItem, view.contentPool) = (bg.gameObject, panel, template.gameObject, pool);
 
         var bottom = new Vector2(0f, 1f);
         view.fullscreenToggle = FrontEndWidgets.Switch(panel.transform, "fullscreenToggle", bottom, new Vector2(40, -28), 44);
