@@ -20,11 +20,12 @@ public sealed class GameCommandLine
                                 F ends the round; its records go to a temporary data folder
             --stage NAME        with --battle-play: another stage of content/stages, by name (Stage_BattleSample)
             --taps "X,Y S F"    with --battle-play: tap these cells one after another instead of the mouse
-                                (S switches attack / support, F ends the round)
+                                (S switches attack / support, F ends the round, C clicks the middle of the
+                                screen 1.5 s later whatever the stage is doing, as to go on past a story line)
             --whole-map         with --battle-play: frame the whole map
           --battle-sample       watch a scripted fight on a sample map
           --ui-sample           show the UI toolkit's sample screen (every control, the seven languages)
-          --ui-preview NAME     show one shared UI piece over the rest (pricebox, sidemenu, banner-victory...)
+          --ui-preview NAME     show one shared UI piece over the rest (pricebox, sidemenu, worldmap, newzombie...)
             --language CODE     with --ui-preview: in that language (EN, TW, CN, ES, JP, RU, DE)
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG file when the game exits
@@ -135,7 +136,7 @@ public sealed class GameCommandLine
         foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             if (StagePlay.IsTap(part)) taps.Add(part);
-            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S or F).");
+            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S, F or C).");
         }
     }
 

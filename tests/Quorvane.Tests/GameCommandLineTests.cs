@@ -29,7 +29,7 @@ public sealed class GameCommandLineTests : IDisposable
         { "--stage Stage_A", "", "--stage goes with --battle-play." },
         { "--battle-sample --taps 1,1", "", "--taps goes with --battle-play." },
         { "--whole-map", "", "--whole-map goes with --battle-play." },
-        { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, S or F)." },
+        { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, S, F or C)." },
         { "--battle-play --ui-sample", "", "--ui-sample cannot go with another of --battle-play, --battle-sample and --ui-sample." },
         { "--battle-play --ui-preview pricebox --language RU", "BattlePlay " + StagePlay.DEFAULT_STAGE + " - pricebox RU", "" },
         { "--ui-preview sidemenu", "Game " + StagePlay.DEFAULT_STAGE + " - sidemenu", "" },

@@ -5,11 +5,12 @@ namespace Quorvane;
 
 /// <summary>
 /// The bare camp: it fades itself in (over 2 s on a new day) and is left from its page of the debug window, either
-/// for the first found stage not yet completed or back to the main menu.
+/// through the world map, for the first found stage not yet completed, or back to the main menu.
 /// </summary>
 public sealed class CampController : Component, IStart, IOnDestroy, IDebugDrawable
 {
     public const string LEAVE = "Leave camp";
+    public const string WORLD_MAP = "World map";
     public const string SAVE_EXIT = "Save and exit";
 
     public readonly AccessControl access = new(true);
@@ -36,13 +37,18 @@ public sealed class CampController : Component, IStart, IOnDestroy, IDebugDrawab
         main.FadeScreen(0f, newDay ? 2f : 1f, null);
     }
 
-    void IOnDestroy.OnDestroy() => MainController.instance?.UnregisterDebugPage(this);
+    void IOnDestroy.OnDestroy()
+    {
+        MainController.instance?.UnregisterDebugPage(this);
+        MainController.instance?.uiRootCtrl?.uiMapCtrl.Free();
+    }
 
     public void DrawStaticInfomation() { }
 
     public bool DrawDebugContent()
     {
         GuiLayout.Label("Next stage: " + (MainController.instance is { } main ? ChooseNextStage(main) : ""));
+        if (GuiLayout.Button(WORLD_MAP)) { OpenWorldMap(); return true; }
         if (GuiLayout.Button(LEAVE)) { Leave(); return true; }
         if (GuiLayout.Button(SAVE_EXIT)) { SaveAndExit(); return true; }
         return false;
@@ -69,6 +75,25 @@ public sealed class CampController : Component, IStart, IOnDestroy, IDebugDrawab
         access.Pause();
         main.saveManager.playerInfo?.ForceAllExplorers();
         main.ExitStageCamp(ChooseNextStage(main));
+    }
+
+    /// <summary>Opens the world map; a chosen stage is left for at once, a closed map gives the camp back.</summary>
+    public void OpenWorldMap()
+    {
+        var main = MainController.instance;
+        var table = main?.stageManager.stageSettingDB;
+        if (main == null || table == null || !access.CanPassAccess("[CampCtrl] OpenWorldMap")) return;
+        access.Pause();
+        main.uiRootCtrl.uiMapCtrl.Show(table, next =>
+        {
+            if (next == null)
+            {
+                access.Resume();
+                return;
+            }
+            main.saveManager.playerInfo?.ForceAllExplorers();
+            main.ExitStageCamp(next.sceneName);
+        });
     }
 
     public void SaveAndExit()

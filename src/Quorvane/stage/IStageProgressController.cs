@@ -28,9 +28,24 @@ public interface IStageProgressController
 
     void SaveProgressOnRoundStart();
 
+    /// <summary>
+    /// The undo of the last player action: the snapshot before it is restored (<see cref="StageController.ExecuteUndo"/>)
+    /// and <paramref name="callback"/> runs once the stage shows it. False, with nothing changed, without such a snapshot.
+    /// </summary>
+    bool UndoActionProgress(Action? callback);
+
+    /// <summary>The undo back to this round's start; false, with nothing changed, without its snapshot.</summary>
+    bool UndoThisRoundProgress(Action? callback);
+
+    /// <summary>The undo back to the previous round's start; false, with nothing changed, without its snapshot.</summary>
+    bool UndoLastRoundProgress(Action? callback);
+
     void UpdateUndoCooldownTimer();
 
     bool CanUndoByTimer();
+
+    /// <summary>Refuses the undo of the last action for the cooldown from now on.</summary>
+    void RestartUndoTimer();
 
     /// <summary>Reads the stored action snapshot again (the developer page).</summary>
     void ReloadSaveFileToCurresntAction();

@@ -32,4 +32,9 @@ public sealed class StageCharacterInfo
     public int aiHuntCharKey = NO_CHARACTER_KEY;
     /// <summary>Key of the unit that killed it.</summary>
     public int killedByCharKey = NO_CHARACTER_KEY;
+    /// <summary>
+    /// The tile its AI traces, when that target is a tile rather than a unit; empty for none. Records written before
+    /// it existed read as empty, which is what they meant.
+    /// </summary>
+    public string aiTraceTileKey = "";
 }

@@ -14,11 +14,9 @@ public sealed partial class StageController
     /// <summary>The wait between the HUD fading out and the outcome.</summary>
     public const float END_WAIT = 0.5f;
     public const float MIX_SECONDS = 0.5f;
-    /// <summary>Coins for a stage in which no hero was attacked.</summary>
-    public const int NO_UNDER_ATTACKED_COINS = 3;
 
     /// <summary>The bonus for a stage in which no hero was attacked: a new table each time it is read.</summary>
-    public Dictionary<CollectionType, int> noUnderAttackedRewards => new() { [CollectionType.Coin] = NO_UNDER_ATTACKED_COINS };
+    public Dictionary<CollectionType, int> noUnderAttackedRewards => new() { [CollectionType.Coin] = MainController.NO_UNDER_ATTACKED_COINS };
 
     private IUINotificationController? notifications => uiRootCtrl?.uiNotificationCtrl;
 
@@ -58,7 +56,7 @@ public sealed partial class StageController
         hasStageEnded = true;
         if (mainCtrl != null && mainCtrl.isFastTestMode)
         {
-            rewardsCtrl.SimulateGetAllRewardForEditor();
+            rewardsCtrl.SimulateGetAllRewardForEditor(false);
             mainCtrl.SetFastTestModeSpeed();
         }
         PauseControls(true, true);

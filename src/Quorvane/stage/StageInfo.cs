@@ -26,6 +26,13 @@ public sealed class StageInfo
     public Dictionary<string, string[]?> gotEventKeys = new();
     /// <summary>One entry per unit: factions in list order, each faction's units in list order.</summary>
     public List<StageCharacterInfo> characterInfos = new();
+    /// <summary>
+    /// Each zombie group's trace target on the shared AI board, by group key in the order the groups were first
+    /// written. Kept so that a rebuilt stage plays on as the one it was taken of; older records read as none.
+    /// </summary>
+    public Dictionary<string, StageTraceTargetInfo> aiGroupTraceTargets = new();
+    /// <summary>The zombies' common trace target on the shared AI board (a gunshot's shooter, say); none in older records.</summary>
+    public StageTraceTargetInfo aiGlobalTraceTarget = new();
 
     /// <summary>An empty record, as a stored text is read into.</summary>
     public StageInfo() { }
@@ -43,6 +50,7 @@ public sealed class StageInfo
         foreach (var (key, parameters) in stageCtrl.eventsCtrl.GetGotEvents())
             gotEventKeys[key] = parameters == null ? null : (string[])parameters.Clone();
         characterInfos = StageCharacterInfos.Collect(stageCtrl.campGroups);
+        StageAITargets.Collect(this);
         survivorCnt = stageCtrl.GetSurvivorCnt();
     }
 }

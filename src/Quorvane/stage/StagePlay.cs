@@ -19,7 +19,10 @@ public static class StagePlay
     public const string DEFAULT_STAGE = "Stage_ActionSample";
     public const string SWITCH_TAP = "S";
     public const string END_ROUND_TAP = "F";
+    /// <summary>A click in the middle of the screen whatever the stage is doing, to go on past a story line.</summary>
+    public const string CLICK_TAP = "C";
     private const float TAP_INTERVAL = 0.7f;
+    private const float CLICK_INTERVAL = 1.5f;
 
     /// <summary>Boots the game into the stage; false (logged) when the stage cannot be played.</summary>
     /// <param name="wholeMap">Frames the whole map instead of a close view (to look at, or time, a large stage at once).</param>
@@ -120,7 +123,7 @@ public static class StagePlay
     }
 
     /// <summary>Whether a piece of a tap script is a tap: "x,y", the switch or the end-round mark.</summary>
-    public static bool IsTap(string part) => part == SWITCH_TAP || part == END_ROUND_TAP || TryCell(part, out _);
+    public static bool IsTap(string part) => part == SWITCH_TAP || part == END_ROUND_TAP || part == CLICK_TAP || TryCell(part, out _);
 
     private static bool TryCell(string text, out Point cell)
     {
@@ -149,6 +152,13 @@ public static class StagePlay
         yield return Click(pointer, new Vector2(10, 10));
         for (int i = 0; i < taps.Count; i++)
         {
+            if (taps[i] == CLICK_TAP)
+            {
+                yield return new WaitForSeconds(CLICK_INTERVAL);
+                var size = camera != null ? camera.viewportSize : new Point(1280, 720);
+                yield return Click(pointer, new Vector2(size.X / 2f, size.Y / 2f));
+                continue;
+            }
             yield return new WaitUntil(() => StageController.currentStageCtrl is { } s && s.state == StageState.PlayerRound && s.IsControlAccess());
             yield return new WaitForSeconds(TAP_INTERVAL);
             var stage = StageController.currentStageCtrl!;

@@ -55,9 +55,7 @@ public sealed class StageProgressController : IStageProgressController
     public StageInfo? InitOnNotFirstPlay()
     {
         currentRoundProgress = OfThisStage(saveManager?.LoadRoundProgress(), "RoundProgress");
-        lastRoundProgress = currentActionProgress == null
-            ? null
-            : OfThisStage(saveManager?.LoadLastRoundProgress(currentActionProgress.round - 1), "lastRoundProgress");
+        lastRoundProgress = currentActionProgress == null ? null : LoadRingEntry(currentActionProgress.round - 1);
         return currentActionProgress;
     }
 
@@ -82,11 +80,41 @@ public sealed class StageProgressController : IStageProgressController
         if (snapshot == null) return;
         lastActionProgress = null;
         lastRoundProgress = currentRoundProgress;
-        if (lastRoundProgress != null) saveManager?.SaveLastRoundProgress(lastRoundProgress, lastRoundProgress.round);
         currentRoundProgress = snapshot;
         currentActionProgress = snapshot;
-        saveManager?.SaveRoundProgress(snapshot);
-        saveManager?.SaveActionProgress(snapshot);
+        // One store write: a round start never lands without the earlier round it pushed into the ring.
+        saveManager?.SaveStageProgress(lastRoundProgress, snapshot, snapshot);
+    }
+
+    /// <summary>Back to the snapshot before the last player action; one level only. False when there is none.</summary>
+    public bool UndoActionProgress(Action? callback) => UndoInThisRound(lastActionProgress, "Undo Action no info", callback);
+
+    /// <summary>Back to the start of this round. False when there is no snapshot of it.</summary>
+    public bool UndoThisRoundProgress(Action? callback) => UndoInThisRound(currentRoundProgress, "Undo This Round no info", callback);
+
+    /// <summary>
+    /// Back to the start of the previous round, which becomes this round's start; the round before it (from the
+    /// ring) becomes the next last-round target, so repeated undos walk back as far as the ring holds entries.
+    /// </summary>
+    public bool UndoLastRoundProgress(Action? callback)
+    {
+        var target = lastRoundProgress;
+        if (target == null)
+        {
+            Log.Error("Undo LastRound no info");
+            return false;
+        }
+        if (!CanExecuteUndo()) return false;
+        currentActionProgress = target;
+        currentRoundProgress = target;
+        lastActionProgress = null;
+        lastRoundProgress = LoadRingEntry(target.round - 1);
+        // The stored round and action snapshots first: a write cut short after them leaves a ring entry that the
+        // next round start overwrites, never a stage without its round start.
+        saveManager?.SaveStageProgress(null, target, target);
+        saveManager?.DeleteLastRoundProgress(target.round);
+        stageCtrl!.ExecuteUndo(target, callback);
+        return true;
     }
 
     public bool UndoGameOverProgress()
@@ -118,6 +146,43 @@ public sealed class StageProgressController : IStageProgressController
         if (stageCtrl != null) return new StageInfo(theStageName, stageCtrl);
         Log.Error("[StageProgress] A snapshot was asked for before the keeper was set up");
         return null;
+    }
+
+    /// <summary>
+    /// The ring's snapshot of the start of that round; none for round 0 or less, for another stage's snapshot, and
+    /// for an entry of another round (its key is shared by every third round, and an undo may have left an older
+    /// one there).
+    /// </summary>
+    private StageInfo? LoadRingEntry(int round)
+    {
+        var stored = OfThisStage(saveManager?.LoadLastRoundProgress(round), "lastRoundProgress");
+        if (stored == null || stored.round == round) return stored;
+        Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "[StageProgress] lastRoundProgress.Round[{0}] not Equal Round[{1}]: no last round to undo to", stored.round, round));
+        return null;
+    }
+
+    /// <summary>An undo that stays in this round: the target becomes the action snapshot, and nothing is left to undo by one action.</summary>
+    private bool UndoInThisRound(StageInfo? target, string noInfo, Action? callback)
+    {
+        if (target == null)
+        {
+            Log.Info(noInfo);
+            return false;
+        }
+        if (!CanExecuteUndo()) return false;
+        currentActionProgress = target;
+        lastActionProgress = null;
+        saveManager?.SaveActionProgress(target);
+        stageCtrl!.ExecuteUndo(target, callback);
+        return true;
+    }
+
+    private bool CanExecuteUndo()
+    {
+        if (stageCtrl != null) return true;
+        Log.Error("[StageProgress] An undo was asked for before the keeper was set up");
+        return false;
     }
 
     private StageInfo? OfThisStage(StageInfo? stored, string what)

@@ -8,10 +8,10 @@ public sealed class StageRecordTests
     private readonly JsonLibLinker json = new();
 
     private const string EMPTY_SNAPSHOT =
-        """{"stageKey":"","round":0,"survivorCnt":0,"currentBGM":"","currentCamPos":{"x":0,"y":0,"z":0},"hasMapRewardBases":[],"gotMapRewardBases":[],"gotEventKeys":{},"characterInfos":[]}""";
+        """{"stageKey":"","round":0,"survivorCnt":0,"currentBGM":"","currentCamPos":{"x":0,"y":0,"z":0},"hasMapRewardBases":[],"gotMapRewardBases":[],"gotEventKeys":{},"characterInfos":[],"aiGroupTraceTargets":{},"aiGlobalTraceTarget":{"characterKey":-1,"tileKey":""}}""";
 
     private const string NEW_UNIT =
-        """{"characterKey":0,"charDataKey":"","hp":0,"isActive":false,"isDead":false,"isDoneAct":false,"flipX":false,"isEscaped":false,"isUnderAttacked":false,"tileKey":"","bindTargetCharKey":-1,"aiTraceCharKey":-1,"aiHuntCharKey":-1,"killedByCharKey":-1}""";
+        """{"characterKey":0,"charDataKey":"","hp":0,"isActive":false,"isDead":false,"isDoneAct":false,"flipX":false,"isEscaped":false,"isUnderAttacked":false,"tileKey":"","bindTargetCharKey":-1,"aiTraceCharKey":-1,"aiHuntCharKey":-1,"killedByCharKey":-1,"aiTraceTileKey":""}""";
 
     [Fact]
     public void NewSnapshotAndUnitEntryAreStoredAsTheirGoldenTexts()
@@ -49,15 +49,36 @@ public sealed class StageRecordTests
                     characterKey = 11, charDataKey = "CharData_ZombieBig", isDead = true, isEscaped = false,
                     aiTraceCharKey = 0, aiHuntCharKey = 1, killedByCharKey = 0,
                 },
+                new StageCharacterInfo { characterKey = 12, charDataKey = "CharData_ZombieSpeed", aiTraceTileKey = "a001_004" },
             },
+            aiGroupTraceTargets =
+            {
+                ["G2"] = new StageTraceTargetInfo { tileKey = "003_a012" },
+                ["G1"] = new StageTraceTargetInfo { characterKey = 0 },
+            },
+            aiGlobalTraceTarget = new StageTraceTargetInfo { characterKey = 1 },
         };
         const string golden =
-            """{"stageKey":"Stage_Pharmacy","round":4,"survivorCnt":3,"currentBGM":"Battle01","currentCamPos":{"x":2.5,"y":-1,"z":-10},"hasMapRewardBases":["Can_01","Radio"],"gotMapRewardBases":["Can_01"],"gotEventKeys":{"Trigger_Gate":["003_a012",""],"Trigger_Talk":null},"characterInfos":[{"characterKey":0,"charDataKey":"CharData_HeroMaxson","hp":4,"isActive":true,"isDead":false,"isDoneAct":true,"flipX":true,"isEscaped":false,"isUnderAttacked":true,"tileKey":"003_a012","bindTargetCharKey":11,"aiTraceCharKey":-1,"aiHuntCharKey":-1,"killedByCharKey":-1},{"characterKey":11,"charDataKey":"CharData_ZombieBig","hp":0,"isActive":false,"isDead":true,"isDoneAct":false,"flipX":false,"isEscaped":false,"isUnderAttacked":false,"tileKey":"","bindTargetCharKey":-1,"aiTraceCharKey":0,"aiHuntCharKey":1,"killedByCharKey":0}]}""";
+            """{"stageKey":"Stage_Pharmacy","round":4,"survivorCnt":3,"currentBGM":"Battle01","currentCamPos":{"x":2.5,"y":-1,"z":-10},"hasMapRewardBases":["Can_01","Radio"],"gotMapRewardBases":["Can_01"],"gotEventKeys":{"Trigger_Gate":["003_a012",""],"Trigger_Talk":null},"characterInfos":[{"characterKey":0,"charDataKey":"CharData_HeroMaxson","hp":4,"isActive":true,"isDead":false,"isDoneAct":true,"flipX":true,"isEscaped":false,"isUnderAttacked":true,"tileKey":"003_a012","bindTargetCharKey":11,"aiTraceCharKey":-1,"aiHuntCharKey":-1,"killedByCharKey":-1,"aiTraceTileKey":""},{"characterKey":11,"charDataKey":"CharData_ZombieBig","hp":0,"isActive":false,"isDead":true,"isDoneAct":false,"flipX":false,"isEscaped":false,"isUnderAttacked":false,"tileKey":"","bindTargetCharKey":-1,"aiTraceCharKey":0,"aiHuntCharKey":1,"killedByCharKey":0,"aiTraceTileKey":""},{"characterKey":12,"charDataKey":"CharData_ZombieSpeed","hp":0,"isActive":false,"isDead":false,"isDoneAct":false,"flipX":false,"isEscaped":false,"isUnderAttacked":false,"tileKey":"","bindTargetCharKey":-1,"aiTraceCharKey":-1,"aiHuntCharKey":-1,"killedByCharKey":-1,"aiTraceTileKey":"a001_004"}],"aiGroupTraceTargets":{"G2":{"characterKey":-1,"tileKey":"003_a012"},"G1":{"characterKey":0,"tileKey":""}},"aiGlobalTraceTarget":{"characterKey":1,"tileKey":""}}""";
 
         Assert.Equal(golden, json.SerializeObject(snapshot, false));
         var back = json.DeserializeObject<StageInfo>(golden)!;
         Assert.Equal(golden, json.SerializeObject(back, false));
         Assert.Null(back.gotEventKeys["Trigger_Talk"]);
+        Assert.Equal(new[] { "G2", "G1" }, back.aiGroupTraceTargets.Keys);
+    }
+
+    [Fact]
+    public void ASnapshotWrittenBeforeTheZombiesSharedTargetsWereKeptStillLoadsWithNone()
+    {
+        const string earlier =
+            """{"stageKey":"Stage_Pharmacy","round":2,"survivorCnt":1,"currentBGM":"","currentCamPos":{"x":0,"y":0,"z":0},"hasMapRewardBases":[],"gotMapRewardBases":[],"gotEventKeys":{},"characterInfos":[{"characterKey":11,"charDataKey":"","hp":2,"isActive":true,"isDead":false,"isDoneAct":false,"flipX":false,"isEscaped":false,"isUnderAttacked":false,"tileKey":"001_000","bindTargetCharKey":-1,"aiTraceCharKey":0,"aiHuntCharKey":-1,"killedByCharKey":-1}]}""";
+
+        var back = json.DeserializeObject<StageInfo>(earlier)!;
+
+        Assert.Equal(("", 0), (back.characterInfos[0].aiTraceTileKey, back.characterInfos[0].aiTraceCharKey));
+        Assert.Empty(back.aiGroupTraceTargets);
+        Assert.True(back.aiGlobalTraceTarget.IsNone());
     }
 
     [Theory]

@@ -199,6 +199,7 @@ public partial class CharacterBase
         aiTraceCharKey = GetAITraceCharKey(),
         aiHuntCharKey = GetAIHuntCharKey(),
         killedByCharKey = KeyOf(_killedBy),
+        aiTraceTileKey = GetAITraceTileKey(),
     };
 
     /// <summary>The key of the unit this zombie follows; -1 without a zombie AI, without a target or for a tile.</summary>
@@ -206,6 +207,9 @@ public partial class CharacterBase
 
     /// <summary>The key of the unit this zombie hunts; -1 without a zombie AI, without a target or for a tile.</summary>
     public int GetAIHuntCharKey() => aiExecuter is IZombieAI zombieAI ? KeyOf(zombieAI.huntObject as CharacterBase) : StageCharacterInfo.NO_CHARACTER_KEY;
+
+    /// <summary>The tile key of the tile this zombie follows; empty without a zombie AI or when it follows no tile.</summary>
+    public string GetAITraceTileKey() => aiExecuter is IZombieAI { traceObject: MapInteractiveTile tile } ? tile.name : "";
 
     private static int KeyOf(CharacterBase? unit) => unit != null ? unit.characterKey : StageCharacterInfo.NO_CHARACTER_KEY;
 }

@@ -188,6 +188,20 @@ public sealed partial class SaveManager
 
     public void DeleteLastRoundProgress(int currentRound) => Delete(LastRoundKey(currentRound));
 
+    /// <summary>
+    /// Stores the snapshots given, in one store write so that they land together or not at all: an earlier round's
+    /// start into the ring under its own round, a round start as "RoundProgress", the current one as
+    /// "ActionProgress". False, with the store as it was, when the write fails.
+    /// </summary>
+    public bool SaveStageProgress(StageInfo? lastRoundProgress, StageInfo? roundProgress, StageInfo? actionProgress)
+    {
+        var records = new List<KeyValuePair<string, object>>(3);
+        if (lastRoundProgress != null) records.Add(Record(LastRoundKey(lastRoundProgress.round), lastRoundProgress));
+        if (roundProgress != null) records.Add(Record(ROUND_PROGRESS_KEY, roundProgress));
+        if (actionProgress != null) records.Add(Record(ACTION_PROGRESS_KEY, actionProgress));
+        return records.Count == 0 || (helper?.SaveFiles(records) ?? false);
+    }
+
     /// <summary>Deletes the action and round snapshots and the three last-round keys, in one store write.</summary>
     public void DeleteAllStageProgress() => Delete(StageProgressKeys());
 

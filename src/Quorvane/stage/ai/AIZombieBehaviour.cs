@@ -23,16 +23,39 @@ public sealed class AIZombieBehaviour : AIBehaviourBase, IZombieAI, IStart
     public AIZombieBehaviourType finalAction = AIZombieBehaviourType.AutoTrace;
     public AIMoveAndAttack.BreakWallBehaviour breakWallBehaviour = AIMoveAndAttack.BreakWallBehaviour.InViewableRange;
 
+    private ITraceable? _traceObject;
+    private ITraceable? _huntObject;
+    // A stage resumed from a snapshot sets the targets up before this component starts: the level's preset target
+    // must not replace what the snapshot restored.
+    private bool _targetsSet;
+
     /// <summary>The unit (or tile) the zombie follows.</summary>
-    public ITraceable? traceObject { get; set; }
+    public ITraceable? traceObject
+    {
+        get => _traceObject;
+        set
+        {
+            _traceObject = value;
+            _targetsSet = true;
+        }
+    }
+
     /// <summary>The unit the zombie hunts.</summary>
-    public ITraceable? huntObject { get; set; }
+    public ITraceable? huntObject
+    {
+        get => _huntObject;
+        set
+        {
+            _huntObject = value;
+            _targetsSet = true;
+        }
+    }
 
     string IZombieAI.groupKey => groupKey;
 
     void IStart.Start()
     {
-        if (preTraceObject != null) traceObject = preTraceObject.GetComponent<ITraceable>();
+        if (preTraceObject != null && !_targetsSet) traceObject = preTraceObject.GetComponent<ITraceable>();
     }
 
     protected override Node AIProcess() => new Selector(

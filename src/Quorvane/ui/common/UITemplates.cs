@@ -17,6 +17,11 @@ public static class UITemplates
         [DefaultGRB.UIStorySpeed] = UIStorySpeedView.Build,
         [DefaultGRB.UIOwnCoin] = () => UIOwnCoinView.Create(null).gameObject,
         [DefaultGRB.UIStore] = () => UIStoreView.Create(null).gameObject,
+        [DefaultGRB.UISaveGame] = UISaveGameView.Build,
+        [DefaultGRB.UINewItem] = UINewItemView.Build,
+        [DefaultGRB.UINewCharacter] = UINewCharacterView.Build,
+        [DefaultGRB.UIMap] = UIMapView.Build,
+        [DefaultGRB.UINewMapPoint] = UINewMapPointView.Build,
     };
 
     /// <summary>Registers every UI template into the default bundle, publishing the bundle when nobody has yet.</summary>

@@ -75,7 +75,8 @@ public class SnapshotRebuildTests
         Assert.Equal("hidden", f.View('C').hp);
         Assert.False(f['v'].gameObject.activeSelf);
         Assert.Same(f['A'], f.AI('x').traceObject);
-        Assert.Null(f.AI('w').traceObject);
+        // A tile target comes back by its tile key, as a unit target does by the unit's key.
+        Assert.Same(f.Tile(3, 0), f.AI('w').traceObject);
     }
 
     [Fact]

@@ -28,12 +28,18 @@ public sealed class RecordingProgress : IStageProgressController
 
     public void SaveActionProgress() => rec.Add("Progress.SaveActionProgress");
     public void SaveProgressOnRoundStart() => rec.Add("Progress.SaveProgressOnRoundStart");
+    public bool UndoActionProgress(Action? callback) => Undo("Progress.UndoActionProgress");
+    public bool UndoThisRoundProgress(Action? callback) => Undo("Progress.UndoThisRoundProgress");
+    public bool UndoLastRoundProgress(Action? callback) => Undo("Progress.UndoLastRoundProgress");
     public void UpdateUndoCooldownTimer() { }
     public bool CanUndoByTimer() => true;
+    public void RestartUndoTimer() { }
     public void ReloadSaveFileToCurresntAction() => rec.Add("Progress.Reload");
-    public bool UndoGameOverProgress()
+    public bool UndoGameOverProgress() => Undo("Progress.UndoGameOverProgress");
+
+    private bool Undo(string call)
     {
-        rec.Add("Progress.UndoGameOverProgress");
+        rec.Add(call);
         return true;
     }
 }
@@ -58,11 +64,12 @@ public sealed class RecordingRewards : IMapRewardsController
     public void Init(CharacterRosterController? charaCtrl, StageSettingData? stageSetting) => rec.Add("Rewards.Init " + stageSetting?.sceneName);
     public Dictionary<CollectionType, int> GetGotMapRewardsDictionary() => new();
     public int GetGotMapRewardsCnt() => 0;
+    public int GetGotMapRewardsCnt(CollectionType[] filter) => 0;
     public Dictionary<CharacterDataKey, bool> GetCharacterAliveRewards() => new();
     public HashSet<string> GetHasMapRewardBases() => new();
     public HashSet<string> GetGotMapRewardBases() => new();
     public void ResetMapRewardsBy(StageInfo stageInfo) => rec.Add("Rewards.ResetMapRewardsBy");
-    public void SimulateGetAllRewardForEditor() => rec.Add("Rewards.SimulateGetAll");
+    public void SimulateGetAllRewardForEditor(bool isGetHalfSeedItem) => rec.Add("Rewards.SimulateGetAll");
 }
 
 public sealed class RecordingDictionary : IStageCharacterDictionaryController

@@ -82,15 +82,7 @@ public sealed class StageFlowFixture : IDisposable
         stage.campGroups.SelectMany(g => g.characters).OfType<CharacterBase>().First(u => u.characterKey == key);
 
     /// <summary>A mouse click on the tile of that cell, where the map camera shows it, as a player's tap.</summary>
-    public void Tap(int x, int y)
-    {
-        var tile = MapTileIndex.current.GetTileAt(new Point(x, y)) ?? throw new ArgumentException("no tile at " + x + "," + y);
-        boot.input.MoveTo(Camera.main!.WorldToScreenPoint(tile.transform.position));
-        boot.input.PressMouse();
-        boot.Frame();
-        boot.input.ReleaseMouse();
-        boot.Frame();
-    }
+    public void Tap(int x, int y) => boot.TapCell(x, y);
 
     /// <summary>Past the title banner and the condition panels' click, into the first player round.</summary>
     public void IntoFirstRound() => boot.PlayIntoFirstRound(stage);
@@ -99,6 +91,15 @@ public sealed class StageFlowFixture : IDisposable
     public void UntilPlayerRoundOpens(int maxSteps = 2000) =>
         Assert.True(boot.host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), maxSteps),
             "the player round never opened; state " + stage.state + "; " + string.Join(" | ", rec.calls.TakeLast(12)));
+
+    /// <summary>Taps the cells in turn, each as a player's tap.</summary>
+    public void Tap(params (int x, int y)[] cells)
+    {
+        foreach (var (x, y) in cells) Tap(x, y);
+    }
+
+    /// <summary>Chooses the unit on <paramref name="from"/>, readies a move to <paramref name="to"/> and finishes it there.</summary>
+    public void Move((int x, int y) from, (int x, int y) to) => Tap(from, to, to);
 
     public void Dispose()
     {

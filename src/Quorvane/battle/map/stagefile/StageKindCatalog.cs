@@ -12,5 +12,6 @@ internal static class StageKindCatalog
         StageAIKinds.Register(StageKinds.ais);
         StageKinds.components.Register(new StageStoreAchiCheckerKind());
         StageEventKinds.Register(StageKinds.components);
+        MapRewardKinds.Register(StageKinds.rewards);
     }
 }

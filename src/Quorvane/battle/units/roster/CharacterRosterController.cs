@@ -124,6 +124,7 @@ public sealed class CharacterRosterController : Component
         InitCharacterBase(character, info, tile, charDataCtrl?.GetData(info.charDataKey), null);
         character.CleanZombieTargets();
         if (info.aiTraceCharKey >= 0) character.SetZombieTargets(FetchCharacterFrom(info.aiTraceCharKey, allCharacters), null);
+        else if (info.aiTraceTileKey.Length > 0) character.SetZombieTargets(FetchTileFrom(info.aiTraceTileKey), null);
         if (info.aiHuntCharKey >= 0) character.SetZombieTargets(null, FetchCharacterFrom(info.aiHuntCharKey, allCharacters));
         if (info.killedByCharKey >= 0) character.SetKilledBy(FetchCharacterFrom(info.killedByCharKey, allCharacters));
     }
@@ -134,6 +135,14 @@ public sealed class CharacterRosterController : Component
             if (unit.characterKey == key) return unit;
         Log.Warning("Can't Find Character In Scene, Key: " + key, this);
         return null;
+    }
+
+    /// <summary>The tile of that key; none, with a warning, when the map has no such tile.</summary>
+    public MapInteractiveTile? FetchTileFrom(string tileKey)
+    {
+        var tile = mapTileCtrl?.GetTile(tileKey);
+        if (tile == null) Log.Warning("[CharacterCtrl] Can't Find Tile In Map, Key: " + tileKey, this);
+        return tile;
     }
 
     /// <summary>Every set-up, active, living, present unit may act again.</summary>
