@@ -17,6 +17,7 @@ public static class UITemplates
         [DefaultGRB.UIStorySpeed] = UIStorySpeedView.Build,
         [DefaultGRB.UIOwnCoin] = () => UIOwnCoinView.Create(null).gameObject,
         [DefaultGRB.UIStore] = () => UIStoreView.Create(null).gameObject,
+        [DefaultGRB.UISaveGame] = UISaveGameView.Build,
         [DefaultGRB.UINewItem] = UINewItemView.Build,
         [DefaultGRB.UINewCharacter] = UINewCharacterView.Build,
         [DefaultGRB.UIMap] = UIMapView.Build,
