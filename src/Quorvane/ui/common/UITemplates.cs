@@ -17,6 +17,9 @@ public static class UITemplates
         [DefaultGRB.UIStorySpeed] = UIStorySpeedView.Build,
         [DefaultGRB.UIOwnCoin] = () => UIOwnCoinView.Create(null).gameObject,
         [DefaultGRB.UIStore] = () => UIStoreView.Create(null).gameObject,
+        [DefaultGRB.UICampMenu] = UICampMenuView.Build,
+        [DefaultGRB.UITalk] = UITalkView.Build,
+        [DefaultGRB.CampSymbol] = CampSymbolView.Build,
     };
 
     /// <summary>Registers every UI template into the default bundle, publishing the bundle when nobody has yet.</summary>
