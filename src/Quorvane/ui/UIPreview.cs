@@ -15,11 +15,12 @@ public sealed class UIPreview : Component, IUpdate
     public const int SETTLE_FRAMES = 150;
 
     /// <summary>The pieces it shows, by name.</summary>
-    public static readonly string[] NAMES =
+    public static readonly string[] NAMES = new[]
     {
         "pricebox", "pricebox-free", "gameover", "notice", "sidemenu", "zombieturn", "storyspeed",
         "banner-title", "banner-hero", "banner-npc", "banner-enemy", "banner-victory", "banner-lose",
-    };
+        "slots-load", "slots-save",
+    }.Concat(CampPreview.NAMES).ToArray();
 
     public string previewName = "";
     public string? language;
@@ -60,6 +61,11 @@ public sealed class UIPreview : Component, IUpdate
 
     private void Show(UIRootControlller ui)
     {
+        if (Array.IndexOf(CampPreview.NAMES, previewName) >= 0)
+        {
+            StartRoutine(CampPreview.Show(ui, previewName));
+            return;
+        }
         var boxes = ui.uiNotificationCtrl;
         switch (previewName)
         {
@@ -87,6 +93,12 @@ public sealed class UIPreview : Component, IUpdate
                 ui.uiStorySpeedCtrl.Init(new StandingStory());
                 ui.uiStorySpeedCtrl.StartSystem();
                 ui.uiStorySpeedCtrl.view?.Show(0f);
+                break;
+            case "slots-load":
+                ui.uiSaveGaemCtrl.ShowLoadGame(_ => { });
+                break;
+            case "slots-save":
+                ui.uiSaveGaemCtrl.ShowSaveGame(_ => { });
                 break;
             default:
                 Banner(ui);

@@ -20,6 +20,11 @@ public static class UITemplates
         [DefaultGRB.UICampMenu] = UICampMenuView.Build,
         [DefaultGRB.UITalk] = UITalkView.Build,
         [DefaultGRB.CampSymbol] = CampSymbolView.Build,
+        [DefaultGRB.UISaveGame] = UISaveGameView.Build,
+        [DefaultGRB.UINewItem] = UINewItemView.Build,
+        [DefaultGRB.UINewCharacter] = UINewCharacterView.Build,
+        [DefaultGRB.UIMap] = UIMapView.Build,
+        [DefaultGRB.UINewMapPoint] = UINewMapPointView.Build,
     };
 
     /// <summary>Registers every UI template into the default bundle, publishing the bundle when nobody has yet.</summary>

@@ -233,6 +233,10 @@ public sealed class RoadTests : IDisposable
         // The camp is left through the world map.
         var hud = _boot.uiRoot.uiCampMenuCtrl;
         hud.OnMapClick(hud.view!.btnMap.gameObject);
+        var map = _boot.uiRoot.uiMapCtrl;
+        Assert.True(_boot.host.StepUntil(() => map.view != null && !map.view.isNewEffecting, 1200), "the world map never settled");
+        map.OnMapPointClick(map.view!.mapPoints.Single(p => p.gameObject.name == "Stage_PushBox"));
+        map.view.infoViewRight.btnGo.OnClick();
         var next = _boot.WaitForStage("Stage_PushBox");
 
         var stored = _boot.OnDisk<PlayerInfo>("PlayerInfo")!;

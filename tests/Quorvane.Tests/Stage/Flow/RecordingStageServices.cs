@@ -64,11 +64,12 @@ public sealed class RecordingRewards : IMapRewardsController
     public void Init(CharacterRosterController? charaCtrl, StageSettingData? stageSetting) => rec.Add("Rewards.Init " + stageSetting?.sceneName);
     public Dictionary<CollectionType, int> GetGotMapRewardsDictionary() => new();
     public int GetGotMapRewardsCnt() => 0;
+    public int GetGotMapRewardsCnt(CollectionType[] filter) => 0;
     public Dictionary<CharacterDataKey, bool> GetCharacterAliveRewards() => new();
     public HashSet<string> GetHasMapRewardBases() => new();
     public HashSet<string> GetGotMapRewardBases() => new();
     public void ResetMapRewardsBy(StageInfo stageInfo) => rec.Add("Rewards.ResetMapRewardsBy");
-    public void SimulateGetAllRewardForEditor() => rec.Add("Rewards.SimulateGetAll");
+    public void SimulateGetAllRewardForEditor(bool isGetHalfSeedItem) => rec.Add("Rewards.SimulateGetAll");
 }
 
 public sealed class RecordingDictionary : IStageCharacterDictionaryController

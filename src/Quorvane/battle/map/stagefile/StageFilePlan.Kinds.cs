@@ -18,6 +18,8 @@ internal sealed partial class StageFilePlan
     public readonly HashSet<string> componentNames = new(StringComparer.Ordinal);
     /// <summary>The named nodes of both rule trees by kind, so that a name finds one rule.</summary>
     public readonly HashSet<(string type, string name)> ruleNames = new();
+    /// <summary>Values entries have claimed as their own (<see cref="StageKindCheck.Claim"/>), by what they are.</summary>
+    public readonly HashSet<(string what, string value)> claimed = new();
 
     private void CheckKinds()
     {
@@ -120,6 +122,12 @@ internal sealed partial class StageFilePlan
                 string rewardWhere = where + " rewards[" + i + "]" + (name.Length > 0 ? " (\"" + name + "\")" : "");
                 if (name.Length == 0) { problems.Add(rewardWhere + ": no \"name\""); continue; }
                 if (!rewardNames.Add((TypeOf(element), name))) { problems.Add(rewardWhere + ": the name is used by another " + TypeOf(element)); continue; }
+                // Each reward kind is one component on the unit's object, which the stage finds one of.
+                if (placed.entry.rewards.Take(i).Any(other => TypeOf(other) == TypeOf(element)))
+                {
+                    problems.Add(rewardWhere + ": the unit carries another " + TypeOf(element));
+                    continue;
+                }
                 var reward = StageKinds.rewards.Read(element, rewardWhere, new StageKindCheck(this, StageKinds.rewards, rewardWhere, name));
                 if (reward != null) list.Add(reward);
             }

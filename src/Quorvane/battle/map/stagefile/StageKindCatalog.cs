@@ -11,5 +11,6 @@ internal static class StageKindCatalog
         StageRuleKinds.Register(StageKinds.rules);
         StageAIKinds.Register(StageKinds.ais);
         StageKinds.components.Register(new StageStoreAchiCheckerKind());
+        MapRewardKinds.Register(StageKinds.rewards);
     }
 }

@@ -43,6 +43,17 @@ public sealed class StageKindCheck
     /// <summary>An entry of "components" bears the name.</summary>
     public bool HasComponent(string name) => plan.componentNames.Contains(name);
 
+    /// <summary>
+    /// Claims a value for this entry (a rescue marker's hero, say): false, with the problem reported, when another
+    /// entry of the file claimed the same value for the same <paramref name="what"/>.
+    /// </summary>
+    public bool Claim(string what, string value)
+    {
+        if (plan.claimed.Add((what, value))) return true;
+        Problem(what + " " + value + " is claimed by another entry");
+        return false;
+    }
+
     /// <summary>Reads and checks a nested entry of the same family, as a rule group's member.</summary>
     public StageKindEntry? ReadChild(JsonElement element, string field, int index)
     {
