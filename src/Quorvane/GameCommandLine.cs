@@ -21,7 +21,9 @@ public sealed class GameCommandLine
             --stage NAME        with --battle-play: another stage of content/stages, by name (Stage_BattleSample)
             --taps "X,Y S F"    with --battle-play: tap these cells one after another instead of the mouse
                                 (S switches attack / support, F ends the round, C clicks the middle of the
-                                screen 1.5 s later whatever the stage is doing, as to go on past a story line)
+                                screen 1.5 s later whatever the stage is doing, as to go on past a story line;
+                                U, R and L undo the last action, this round and the last round; X saves and
+                                exits, then goes back into the stage, which resumes)
             --whole-map         with --battle-play: frame the whole map
           --camp-play           boot straight into the camp on a new day with a sample band of survivors: click a
                                 survivor to give a can, then Done for the night; click a survivor with a bubble
@@ -165,7 +167,7 @@ public sealed class GameCommandLine
                 else errors.Add("--taps: \"" + part + "\" is no camp tap (a hero's short name such as Doc, End, Yes, No or Map).");
             }
             else if (StagePlay.IsTap(part)) taps.Add(part);
-            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S, F or C).");
+            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S, F, C, U, R, L or X).");
         }
     }
 
