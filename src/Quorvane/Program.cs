@@ -28,6 +28,8 @@ public static class Program
             return DesktopHost.EXIT_FAILED;
         }
         foreach (var font in FONT_FILES) options.fontFiles.Add(Path.Combine(content, "fonts", font));
+        // The game's own screens read tables and play sounds: their data is made while the window opens.
+        if (line.screen is not (GameCommandLine.Screen.UISample or GameCommandLine.Screen.BattleSample)) StartupPrefetch.Start(content);
         return DesktopHost.Run(options, kernel =>
         {
             Application.contentPath = content;
