@@ -19,6 +19,7 @@ public sealed class UIPreview : Component, IUpdate
     {
         "pricebox", "pricebox-free", "gameover", "notice", "sidemenu", "zombieturn", "storyspeed",
         "banner-title", "banner-hero", "banner-npc", "banner-enemy", "banner-victory", "banner-lose",
+        "slots-load", "slots-save", "language", "resolution", "difficulty", "difficulty-new",
     }.Concat(CampPreview.NAMES).ToArray();
 
     public string previewName = "";
@@ -92,6 +93,22 @@ public sealed class UIPreview : Component, IUpdate
                 ui.uiStorySpeedCtrl.Init(new StandingStory());
                 ui.uiStorySpeedCtrl.StartSystem();
                 ui.uiStorySpeedCtrl.view?.Show(0f);
+                break;
+            case "slots-load":
+                ui.uiSaveGaemCtrl.ShowLoadGame(_ => { });
+                break;
+            case "slots-save":
+                ui.uiSaveGaemCtrl.ShowSaveGame(_ => { });
+                break;
+            case "language":
+                ui.uiLanguageCtrl.Show(LocalizationController.instance?.GetCurrentLanguage() ?? ConstValue.LANGUAGE_EN, null, null);
+                break;
+            case "resolution":
+                ui.uiResolutionCtrl.Show(null);
+                break;
+            case "difficulty":
+            case "difficulty-new":
+                ui.uiDifficultCtrl.Show(false, previewName == "difficulty-new", () => { });
                 break;
             default:
                 Banner(ui);

@@ -25,6 +25,10 @@ public sealed class StageFlowFixture : IDisposable
     public IMapRewardsController? rewards;
     private readonly bool realProgress;
     public StageController stage = null!;
+    /// <summary>The stage keeps its own stage-event registry instead of a recorder (set before loading).</summary>
+    public bool ownEvents;
+    /// <summary>Runs once the game is booted and the stage prepared, just before the stage loads (a profile's settings, say).</summary>
+    public Action? beforeStageLoads;
 
     public StageFlowFixture(bool realProgress = false)
     {
@@ -56,13 +60,14 @@ public sealed class StageFlowFixture : IDisposable
                 s =>
                 {
                     if (!realProgress) s.progressCtrl = progress;
-                    s.eventsCtrl = new RecordingEvents(rec);
+                    if (!ownEvents) s.eventsCtrl = new RecordingEvents(rec);
                     s.rewardsCtrl = rewards ?? new RecordingRewards(rec);
                     s.charDicCtrl = new RecordingDictionary(rec);
                     s.storyCtrl = story;
                 });
             return null;
         });
+        beforeStageLoads?.Invoke();
         boot.main.LoadingStage(STAGE);
         stage = boot.WaitForStage(STAGE);
         Assert.True(boot.host.StepUntil(() => stage.isSetUp, 200), "the stage was never set up");
