@@ -24,19 +24,4 @@ public sealed class ItemIconAtlas
         if (sprite == null && _warned.Add(iconName)) Log.Warning("[ItemIconAtlas] No item picture " + PREFIX + iconName);
         return sprite;
     }
-
-    /// <summary>
-    /// The item pictures named by their collection type alone, as the one-shot pick-up marker looks them up; a type
-    /// without a picture is left out.
-    /// </summary>
-    public SpriteAtlas ToTypeAtlas()
-    {
-        var atlas = new SpriteAtlas("CollectionIcons");
-        foreach (var type in Enum.GetValues<CollectionType>())
-        {
-            var sprite = GetSprite(type.ToString());
-            if (sprite != null) atlas.Add(new Sprite(sprite.texture, sprite.rect, sprite.pivot, sprite.pixelsPerUnit, type.ToString()));
-        }
-        return atlas;
-    }
 }

@@ -17,10 +17,10 @@ public sealed class EffectTemplatesTests : HeadlessTest
     }.Select(p => p!);
 
     [Fact]
-    public void ThePickUpMarkerOfTheItemPicturesShowsEveryCollectionType()
+    public void ThePickUpMarkerWithoutAnAtlasOfItsOwnShowsEveryCollectionType()
     {
         using var log = Log.Capture();
-        var c = EffectTemplates.Build(null, ItemIconAtlas.shared.ToTypeAtlas(), null);
+        var c = EffectTemplates.Build(null, null, null);
         foreach (var type in Enum.GetValues<CollectionType>()) c.ShowGetCollectionSymbol(Vector3.Zero, type);
         Assert.Empty(log.entries.Where(e => e.level >= LogLevel.Warning).Select(e => e.message));
     }
