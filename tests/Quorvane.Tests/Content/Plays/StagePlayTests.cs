@@ -44,6 +44,13 @@ public sealed class StagePlayTests
             "10,5 11,5 11,5 F 10,5 11,8 11,8", PlayOutcome.Win),
         // Wait in the lobby: the dead from upstairs find the two.
         new("Stage_Hotel", maxsonAndDoc, "F F F F F F F F F F F F", PlayOutcome.Lose),
+        // Walk the road past the yard's reach, shoot the big one that comes out after them, push the bomb off Doc,
+        // shoot the bomb's neighbour and the fast one from the street, then gather at the truck with Leo.
+        new("Stage_Leo", maxsonAndDoc, "3,1 6,1 6,1 4,1 8,1 8,1 F 6,1 9,1 9,1 8,1 12,1 12,1 F 9,1 9,2 9,2 12,1 9,2 9,2 F " +
+            "9,1 9,2 9,2 F F 9,1 9,3 S 10,3 10,3 F 9,3 10,5 10,5 10,2 13,1 13,1 F 9,3 9,4 11,5 11,5 F 9,4 10,2 10,2 F " +
+            "10,2 12,2 12,2", PlayOutcome.Win),
+        // Stay on the road's west end: Leo gets out, but the street's dead find the two.
+        new("Stage_Leo", maxsonAndDoc, "F F F F F F F F F F F F F F F F F", PlayOutcome.Lose),
     };
 
     public static TheoryData<int> Scripts()
