@@ -144,7 +144,7 @@ public sealed class CampHudTests : CampFixture
         Assert.DoesNotContain("SaveFile: PlayerInfo", boot.StoreWrites());
 
         // Continue: the camp of the day after the night, Maxson's story told, Doc's still to tell.
-        boot.mainMenu.OnStartClick();
+        boot.mainMenu.OnStartClick(null);
         Assert.True(boot.host.StepUntil(() => EngineObject.FindObjectOfType<CampController>() is { fsm: not null } c && c != camp, 600));
         camp = EngineObject.FindObjectOfType<CampController>()!;
         RunUntilOpen(CampState.Talk);
