@@ -110,9 +110,11 @@ public sealed class CampHudTests : CampFixture
         slots.OnBgClick();
         Assert.True(camp.IsControlAccess());
 
-        // The options (closing at once until their screen is built) apply the camp light on closing.
-        main.camCtrl.campBloomActive = true;
+        // The options hold the camp's gate while open and apply the camp light on closing.
+        main.saveManager.optionInfo!.campBloomActive = true;
         hud.OnOptionClick(view.btnOption.gameObject);
+        Assert.False(camp.IsControlAccess());
+        boot.uiRoot.uiOptionCtrl.OnBgClick();
         Assert.True(camp.IsControlAccess());
         Assert.True(camp.postProcess.activeSelf);
 
