@@ -187,4 +187,22 @@ public sealed class CampHudTests : CampFixture
         Assert.Equal(arrow, hud.view.arrowMapRect.gameObject.activeSelf);
         Assert.False(camp.enableHintMap);
     }
+
+    [Fact]
+    public void ACampSceneThatGoesWithoutItsRoadTakesItsWindowsAndUnbindsTheDialogueBox()
+    {
+        Hero(MAXSON);
+        player.isANewDay = false;
+        EnterCamp();
+        RunUntilOpen(CampState.Talk);
+        Assert.Same(camp.storyCtrl, boot.uiRoot.uiDialog.storyModel);
+
+        main.stageManager.UnloadCurrentStage();
+        Assert.True(boot.host.StepUntil(() => boot.StageScenes().Count == 0, 10));
+        boot.Frame();
+
+        Assert.Null(hud.view);
+        Assert.Null(hud.campCtrl);
+        Assert.Null(boot.uiRoot.uiDialog.storyModel);
+    }
 }
