@@ -46,6 +46,10 @@ public static class Program
                         if (!StagePlay.Start(line.stage, line.taps, line.wholeMap)) Application.Quit();
                     };
                     break;
+                // The camp on a new day with a sample band, through the boot scene like the battle play.
+                case GameCommandLine.Screen.CampPlay:
+                    kernel.beforeFirstFrame += () => CampPlay.Start(line.cans, line.taps);
+                    break;
                 // A few scripted actions on a small stage, to look at the unit pictures.
                 case GameCommandLine.Screen.BattleSample: BattleSample.Compose(); break;
                 // The root object's set-up applies the screen resolution, which needs the open window: the boot

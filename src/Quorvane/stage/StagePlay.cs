@@ -43,8 +43,7 @@ public static class StagePlay
             Log.Error(TAG + "No stage file named " + stageName + " in " + StageScene.stagesFolder);
             return false;
         }
-        string folder = Path.Combine(Path.GetTempPath(), "quorvane-play-" + Environment.ProcessId);
-        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder);
+        string folder = ScriptedPointer.UsePlayDataFolder("quorvane-play-");
         Log.Info(TAG + "Records of this play go to " + folder);
         var main = BootScene.Compose();
         Prepare(main, stageName, HeroRecords(stageName));
@@ -152,10 +151,8 @@ public static class StagePlay
     {
         // The window's own input device is in place only once the first frame runs; the pointer replaces it then.
         yield return null;
-        var pointer = new SimulatedInput();
+        var pointer = ScriptedPointer.TakeOver();
         var camera = Camera.main;
-        pointer.SetWindowSize(camera != null ? camera.viewportSize : new Point(1280, 720));
-        Kernel.current.input.device = pointer;
         yield return PastStageEntry(pointer);
         for (int i = 0; i < taps.Count; i++)
         {
@@ -163,7 +160,7 @@ public static class StagePlay
             {
                 yield return new WaitForSeconds(CLICK_INTERVAL);
                 var size = camera != null ? camera.viewportSize : new Point(1280, 720);
-                yield return Click(pointer, new Vector2(size.X / 2f, size.Y / 2f));
+                yield return ScriptedPointer.Click(pointer, new Vector2(size.X / 2f, size.Y / 2f));
                 continue;
             }
             yield return new WaitUntil(() => StageController.currentStageCtrl is { } s && s.state == StageState.PlayerRound && s.IsControlAccess());
@@ -205,7 +202,7 @@ public static class StagePlay
                 Log.Error(TAG + "No tile to tap at " + taps[i]);
                 continue;
             }
-            yield return Click(pointer, camera.WorldToScreenPoint(tile.transform.position));
+            yield return ScriptedPointer.Click(pointer, camera.WorldToScreenPoint(tile.transform.position));
         }
         Log.Info(TAG + "Every scripted tap was made");
     }
@@ -215,16 +212,6 @@ public static class StagePlay
     {
         yield return new WaitUntil(() => StageController.currentStageCtrl?.state == StageState.Init && StageController.currentStageCtrl.isSetUp);
         yield return new WaitForSeconds(2.5f);
-        yield return Click(pointer, new Vector2(10, 10));
-    }
-
-    private static IEnumerator Click(SimulatedInput pointer, Vector2 at)
-    {
-        pointer.MoveTo(at);
-        pointer.PressMouse(0);
-        yield return null;
-        yield return null;
-        pointer.ReleaseMouse(0);
-        yield return null;
+        yield return ScriptedPointer.Click(pointer, new Vector2(10, 10));
     }
 }

@@ -19,7 +19,7 @@ public sealed class UIPreview : Component, IUpdate
     {
         "pricebox", "pricebox-free", "gameover", "notice", "sidemenu", "zombieturn", "storyspeed",
         "banner-title", "banner-hero", "banner-npc", "banner-enemy", "banner-victory", "banner-lose",
-        "slots-load", "slots-save",
+        "slots-load", "slots-save", "language", "resolution", "difficulty", "difficulty-new",
     }.Concat(CampPreview.NAMES).ToArray();
 
     public string previewName = "";
@@ -99,6 +99,16 @@ public sealed class UIPreview : Component, IUpdate
                 break;
             case "slots-save":
                 ui.uiSaveGaemCtrl.ShowSaveGame(_ => { });
+                break;
+            case "language":
+                ui.uiLanguageCtrl.Show(LocalizationController.instance?.GetCurrentLanguage() ?? ConstValue.LANGUAGE_EN, null, null);
+                break;
+            case "resolution":
+                ui.uiResolutionCtrl.Show(null);
+                break;
+            case "difficulty":
+            case "difficulty-new":
+                ui.uiDifficultCtrl.Show(false, previewName == "difficulty-new", () => { });
                 break;
             default:
                 Banner(ui);

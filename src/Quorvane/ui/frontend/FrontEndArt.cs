@@ -13,7 +13,7 @@ public static class FrontEndArt
 {
     private const int SIZE = 64;
 
-    private static Sprite? _save, _load, _cross, _check, _knob, _can, _calendar, _hungry, _speaker, _note;
+    private static Sprite? _save, _load, _cross, _check, _knob, _can, _calendar, _hungry, _speaker, _note, _skull;
 
     /// <summary>An arrow down into a tray.</summary>
     public static Sprite saveIcon => _save ??= Tray("FrontEndSave", down: true);
@@ -68,6 +68,16 @@ public static class FrontEndArt
         .Fill(Segment(new(24, 47), new(24, 14), 5), Color.White)
         .Fill(Segment(new(50, 41), new(50, 8), 5), Color.White)
         .Fill(Polygon(new(22, 10), new(52, 4), new(52, 14), new(22, 20)), Color.White).ToSprite();
+
+    /// <summary>A skull: the expert difficulty.</summary>
+    public static Sprite skull => _skull ??= new ShapePainter(SIZE, SIZE, "FrontEndSkull")
+        .Fill(Union(Circle(new(32, 28), 21), Box(new(32, 46), new(12, 10), 4)), new Color(232, 226, 210))
+        .Cut(Circle(new(23, 30), 6.5f))
+        .Cut(Circle(new(41, 30), 6.5f))
+        .Cut(Polygon(new(32, 37), new(28, 44), new(36, 44)))
+        .Cut(Segment(new(27, 51), new(27, 56), 2.5f))
+        .Cut(Segment(new(32, 51), new(32, 56), 2.5f))
+        .Cut(Segment(new(37, 51), new(37, 56), 2.5f)).ToSprite();
 
     private static Sprite Tray(string name, bool down)
     {

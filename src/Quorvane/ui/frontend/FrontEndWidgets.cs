@@ -127,6 +127,52 @@ public static class FrontEndWidgets
     }
 
     /// <summary>
+    /// A pool on <paramref name="holder"/> of clones of <paramref name="template"/>, which is hidden; the clones are
+    /// children of the holder, so its layout places them.
+    /// </summary>
+    public static ObjectPool Pool(RectTransform holder, SceneObject template)
+    {
+        template.SetActive(false);
+        // The pool checks its template when it wakes: it wakes once the template is set.
+        bool wasActive = holder.gameObject.activeSelf;
+        holder.gameObject.SetActive(false);
+        var pool = holder.gameObject.AddComponent<ObjectPool>();
+        pool.templateObject = template;
+        holder.gameObject.SetActive(wasActive);
+        return pool;
+    }
+
+    /// <summary>
+    /// A picker's list: the backdrop, a panel of that width with its title, a column room for
+    /// <paramref name="maxRows"/> rows, and the pool of row buttons cloned from a hidden template; the caller adds
+    /// its row component to the template.
+    /// </summary>
+    public static (Image bg, RectTransform panel, UIButton template, ObjectPool pool) ListPanel(Transform root, string titleKey,
+        float width, float listTop, float rowHeight, int maxRows, float spacing)
+    {
+        var bg = Backdrop(root);
+        var (panel, _) = Panel(root, new Vector2(width, 600), PANEL_RIM);
+        Title(panel.transform, titleKey, PANEL_RIM);
+        var list = Column(panel.transform, listTop, width - 80, maxRows * (rowHeight + spacing), spacing);
+        var template = UIButton.Create(list.transform, "Item", BUTTON, "", LABEL_SIZE, TEXT);
+        template.GetComponent<RectTransform>()!.sizeDelta = new Vector2(width - 80, rowHeight);
+        return (bg, panel, template, Pool(list, template.gameObject));
+    }
+
+    /// <summary>A column of rows of that height, <paramref name="top"/> below the top of <paramref name="panel"/>.</summary>
+    public static RectTransform Column(Transform panel, float top, float width, float height, float spacing)
+    {
+        var rect = UIFactory.Anchored("content", panel, new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(width, height));
+        var layout = rect.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = spacing;
+        layout.childAlignment = TextAlignment.UpperCenter;
+        layout.childControlWidth = true;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = false;
+        return rect;
+    }
+
+    /// <summary>
     /// A number of up to <paramref name="digits"/> digit pictures, left-aligned over its parent's rectangle (the
     /// highest digit first, so a shorter number keeps to the left).
     /// </summary>

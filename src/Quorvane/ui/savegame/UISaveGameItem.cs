@@ -175,13 +175,6 @@ public sealed class UISaveGameItem : Component
         layout.spacing = spacing;
         layout.childAlignment = TextAlignment.MiddleLeft;
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
-        var template = UISaveGameSurvivorIcon.CreateTemplate(row.transform, HERO_SIZE, heroes);
-        template.gameObject.SetActive(false);
-        // The pool checks its template when it wakes: it wakes once the template is set.
-        row.gameObject.SetActive(false);
-        var pool = row.gameObject.AddComponent<ObjectPool>();
-        pool.templateObject = template.gameObject;
-        row.gameObject.SetActive(true);
-        return pool;
+        return FrontEndWidgets.Pool(row, UISaveGameSurvivorIcon.CreateTemplate(row.transform, HERO_SIZE, heroes).gameObject);
     }
 }

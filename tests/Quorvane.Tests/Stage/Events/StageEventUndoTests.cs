@@ -93,6 +93,40 @@ public sealed class StageEventUndoTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayersUndosOfAnActionAndOfARoundBringTheEventsBackWithTheirMarkersAndReplayNothing()
+    {
+        s.Dispose();
+        s = new EventStage(realProgress: true);
+        LoadEasy(s);
+        s.IntoFirstRound();
+        var progress = (StageProgressController)s.stage.progressCtrl;
+        var exit = s.Component<StageEventEscapeArea>("Exit");
+        string roundStart = s.WithoutCamera(s.Snapshot());
+        s.Act((0, 1), (0, 3));
+        int executions = s.EventLines().Count;
+
+        Undo(progress.UndoActionProgress);
+        Assert.Equal((false, "0,1", 2), (s.Unit(20).isEscaped, EventStage.CellOf(s.Unit(20)), exit.leftEscapeCnt));
+        s.Act((0, 1), (0, 3));
+        s.Act((1, 1), (1, 3));
+        Assert.False(s.Tile(0, 3).canPass);
+
+        Undo(progress.UndoThisRoundProgress);
+        Assert.Equal(roundStart, s.WithoutCamera(s.Snapshot()));
+        Assert.True(s.Tile(0, 3).canPass);
+        s.f.boot.Run(1.2f);
+        Assert.Equal(new[] { "6,1 Danger" }, s.SteadyMarkers());
+        Assert.Equal(executions, s.EventLines().Count);
+    }
+
+    private void Undo(Func<Action, bool> undo)
+    {
+        bool done = false;
+        Assert.True(undo(() => done = true));
+        Assert.True(s.f.boot.host.StepUntil(() => done, 200), "the undo never ended");
+    }
+
+    [Fact]
     public void MarkersTheRebuildHandsToAnotherExecutorAreNotFadedOutByTheirFormerOwner()
     {
         // The second rockfall comes first in the trigger's list, so after the rebuild it takes the first marker of the
