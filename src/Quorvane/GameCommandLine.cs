@@ -25,7 +25,7 @@ public sealed class GameCommandLine
             --whole-map         with --battle-play: frame the whole map
           --battle-sample       watch a scripted fight on a sample map
           --ui-sample           show the UI toolkit's sample screen (every control, the seven languages)
-          --ui-preview NAME     show one shared UI piece over the rest (pricebox, sidemenu, banner-victory...)
+          --ui-preview NAME     show one shared UI piece over the rest (pricebox, sidemenu, hud-menu...)
             --language CODE     with --ui-preview: in that language (EN, TW, CN, ES, JP, RU, DE)
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG file when the game exits

@@ -108,6 +108,8 @@ public sealed partial class StageController
         if (storyCtrl != null) ui.uiDialog.Init(storyCtrl);
         ui.uiStageMenuCtrl.Init(this, progressCtrl);
         ui.uiStageMenuCtrl.InitHotkeys(hotkeyReceiver);
+        // The rules queue the death tutorial through it; a HUD without one leaves the tutorial out.
+        CharacterBase.uiStageMenuCtrl = ui.uiStageMenuCtrl as IStageMenu;
         if (storyCtrl != null) ui.uiStorySpeedCtrl.Init(storyCtrl);
     }
 
@@ -237,6 +239,7 @@ public sealed partial class StageController
         if (ui == null) return;
         ui.uiDialog.Free();
         ui.uiStageMenuCtrl.Free();
+        if (ReferenceEquals(CharacterBase.uiStageMenuCtrl, ui.uiStageMenuCtrl)) CharacterBase.uiStageMenuCtrl = null;
         ui.uiStorySpeedCtrl.Free();
         ui.FreeForStage();
     }

@@ -10,7 +10,8 @@ namespace Quorvane;
 /// A stage file played on a real window the way a stage of the game is played: the boot scene with every shell
 /// service, then the stage scene built from the file, its rounds run by the stage controller. The records live in a
 /// data folder of the play's own, so a play never touches the player's saves; the heroes of the file's hero slots are
-/// the explorers. A scripted list of taps (cells "x,y", "S" for the attack/support switch, "F" for end round) can
+/// the explorers. A scripted list of taps (cells "x,y", "S" for the attack/support switch, "F" for end round through the
+/// HUD, the warning about heroes that could still act confirmed) can
 /// stand in for the mouse and keys; taps go through a simulated pointer, keys through simulated key presses.
 /// </summary>
 public static class StagePlay
@@ -23,6 +24,9 @@ public static class StagePlay
     public const string CLICK_TAP = "C";
     private const float TAP_INTERVAL = 0.7f;
     private const float CLICK_INTERVAL = 1.5f;
+
+    /// <summary>A tap script is being played; the HUD previews wait for it to end.</summary>
+    public static bool isScriptRunning { get; private set; }
 
     /// <summary>Boots the game into the stage; false (logged) when the stage cannot be played.</summary>
     /// <param name="wholeMap">Frames the whole map instead of a close view (to look at, or time, a large stage at once).</param>
@@ -140,6 +144,7 @@ public static class StagePlay
     /// </summary>
     private static IEnumerator PlayTaps(IReadOnlyList<string> taps)
     {
+        isScriptRunning = true;
         // The window's own input device is in place only once the first frame runs; the pointer replaces it then.
         yield return null;
         var pointer = new SimulatedInput();
@@ -168,10 +173,7 @@ public static class StagePlay
                     stage.SwitchActType();
                     continue;
                 case END_ROUND_TAP:
-                    pointer.Press(Keys.F);
-                    yield return null;
-                    pointer.Release(Keys.F);
-                    yield return null;
+                    yield return EndRound(pointer);
                     continue;
             }
             TryCell(taps[i], out var cell);
@@ -184,6 +186,32 @@ public static class StagePlay
             yield return Click(pointer, camera.WorldToScreenPoint(tile.transform.position));
         }
         Log.Info(TAG + "Every scripted tap was made");
+        isScriptRunning = false;
+    }
+
+    /// <summary>
+    /// The round ended through the HUD as a player ends it: the menu opened with its key unless the end-round button
+    /// is already out, the end-round key, and the warning box, when a hero could still act, confirmed.
+    /// </summary>
+    private static IEnumerator EndRound(SimulatedInput pointer)
+    {
+        var ui = MainController.instance?.uiRootCtrl as UIRootControlller;
+        if (ui?.uiStageMenuCtrl is UIStageMenuController hud && !hud.isShowedEndRound && !hud.isShowedHiddenPanel)
+            yield return PressKey(pointer, UIStageMenuController.MENU_KEY);
+        yield return PressKey(pointer, UIStageMenuController.END_ROUND_KEY);
+        var boxes = ui?.uiNotificationCtrl.openViews;
+        if (boxes == null || boxes.Count == 0) yield break;
+        var box = boxes[^1];
+        yield return new WaitForSeconds(UINotificationView.FADE_SECONDS + 0.1f);
+        yield return Click(pointer, box.btnConfirm.GetComponent<RectTransform>()!.screenRect.center);
+    }
+
+    private static IEnumerator PressKey(SimulatedInput pointer, Keys key)
+    {
+        pointer.Press(key);
+        yield return null;
+        pointer.Release(key);
+        yield return null;
     }
 
     private static IEnumerator Click(SimulatedInput pointer, Vector2 at)

@@ -15,11 +15,11 @@ public sealed class UIPreview : Component, IUpdate
     public const int SETTLE_FRAMES = 150;
 
     /// <summary>The pieces it shows, by name.</summary>
-    public static readonly string[] NAMES =
+    public static readonly string[] NAMES = new[]
     {
         "pricebox", "pricebox-free", "gameover", "notice", "sidemenu", "zombieturn", "storyspeed",
         "banner-title", "banner-hero", "banner-npc", "banner-enemy", "banner-victory", "banner-lose",
-    };
+    }.Concat(UIStageMenuPreview.NAMES).ToArray();
 
     public string previewName = "";
     public string? language;
@@ -40,7 +40,11 @@ public sealed class UIPreview : Component, IUpdate
 
     void IUpdate.Update()
     {
-        if (++_frames != SETTLE_FRAMES) return;
+        if (_frames > SETTLE_FRAMES) return;
+        if (_frames < SETTLE_FRAMES) _frames++;
+        bool isHud = previewName.StartsWith(UIStageMenuPreview.PREFIX, StringComparison.Ordinal);
+        if (_frames < SETTLE_FRAMES || (isHud && !UIStageMenuPreview.IsReady())) return;
+        _frames++;
         var ui = MainController.instance?.uiRootCtrl as UIRootControlller ?? FindObjectOfType<UIRootControlller>()
             ?? new SceneObject("UIRoot").AddComponent<UIRootControlller>();
         var localization = LocalizationController.instance ?? Localization();
@@ -60,6 +64,11 @@ public sealed class UIPreview : Component, IUpdate
 
     private void Show(UIRootControlller ui)
     {
+        if (previewName.StartsWith(UIStageMenuPreview.PREFIX, StringComparison.Ordinal))
+        {
+            UIStageMenuPreview.Show(previewName, ui, this);
+            return;
+        }
         var boxes = ui.uiNotificationCtrl;
         switch (previewName)
         {

@@ -67,6 +67,17 @@ public sealed class ImageNumber : Component
         }
     }
 
+    /// <summary>
+    /// Shows <paramref name="num"/> without leading zeros: only as many digit images show as the number has digits
+    /// (at least one).
+    /// </summary>
+    public void SetNumTrimmed(int num)
+    {
+        SetNum(num);
+        int digits = Math.Clamp(Math.Max(num, 0).ToString(System.Globalization.CultureInfo.InvariantCulture).Length, 1, views.Length);
+        for (int i = 0; i < views.Length; i++) views[i]?.gameObject.SetActive(i < digits);
+    }
+
     public void SetColor(Color color)
     {
         for (int i = 0; i < views.Length; i++)

@@ -135,7 +135,7 @@ public sealed class UINotificationView : Component
         {
             costCoinCnt.gameObject.SetActive(true);
             costCoinCnt.ShowNums();
-            ShowPrice(model.costCoinCnt);
+            costCoinCnt.SetNumTrimmed(model.costCoinCnt);
             panelFree.SetActive(false);
             btnConfirm.HideText();
             UpdateCoinColor(model.ownCoinCnt, model.costCoinCnt);
@@ -150,13 +150,6 @@ public sealed class UINotificationView : Component
         costCoinCnt.gameObject.SetActive(false);
     }
 
-    /// <summary>The price without leading zeros: only as many digit images show as the number has digits.</summary>
-    private void ShowPrice(int price)
-    {
-        costCoinCnt.SetNum(price);
-        int digits = Math.Clamp(Math.Max(price, 0).ToString(System.Globalization.CultureInfo.InvariantCulture).Length, 1, costCoinCnt.views.Length);
-        for (int i = 0; i < costCoinCnt.views.Length; i++) costCoinCnt.views[i]?.gameObject.SetActive(i < digits);
-    }
 
     // The template
 

@@ -21,13 +21,20 @@ public sealed class RulesSampleScriptTests : IDisposable
         return stage;
     }
 
-    /// <summary>The battle HUD's end-round key, pressed and released.</summary>
+    /// <summary>
+    /// The round ended with the battle HUD's keys while the survivor could still act: the menu, the end-round key, and
+    /// the warning confirmed.
+    /// </summary>
     private void EndRoundByKey()
     {
-        _boot.input.Press(UIStageMenuController.END_ROUND_KEY);
-        _boot.Frame();
-        _boot.input.Release(UIStageMenuController.END_ROUND_KEY);
-        _boot.Frame();
+        foreach (var key in new[] { UIStageMenuController.MENU_KEY, UIStageMenuController.END_ROUND_KEY })
+        {
+            _boot.input.Press(key);
+            _boot.Frame();
+            _boot.input.Release(key);
+            _boot.Frame();
+        }
+        _boot.AnswerBox(isConfirm: true);
     }
 
     [Fact]
