@@ -166,6 +166,7 @@ public sealed class Kernel : IDisposable
             return;
         }
         c.enableNotified = want;
+        if (c is Renderer) HierarchyVersion.RendererShownOrHidden();
         if (want)
         {
             if (c is IOnEnable) Invoke(c, static x => ((IOnEnable)x).OnEnable());
@@ -244,6 +245,7 @@ public sealed class Kernel : IDisposable
         if (c.enableNotified)
         {
             c.enableNotified = false;
+            if (c is Renderer) HierarchyVersion.RendererShownOrHidden();
             if (c is IOnDisable) Invoke(c, static x => ((IOnDisable)x).OnDisable());
         }
         if (c.awoken && c is IOnDestroy) Invoke(c, static x => ((IOnDestroy)x).OnDestroy());

@@ -3,7 +3,8 @@ using Microsoft.Xna.Framework;
 namespace Quorvane.Engine;
 
 /// <summary>
-/// The desktop host: a resizable MonoGame window with vsync and a variable time step. Each frame runs
+/// The desktop host: a resizable MonoGame window with vsync and a variable time step, held to the display's refresh
+/// rate by a <see cref="FramePacer"/> when the display does not pace the frames itself. Each frame runs
 /// <see cref="Kernel.Step"/> with the real elapsed time; the kernel's draw pass draws through a
 /// <see cref="SpriteBatchBackend"/>. Window focus goes to <see cref="Kernel.NotifyFocus"/> and
 /// <see cref="Kernel.NotifyPause"/>, closing to <see cref="Kernel.NotifyQuit"/>, and
@@ -23,6 +24,7 @@ public sealed class DesktopHost : Game
     private bool _screenshotTaken;
     private bool _quitNotified;
     private readonly FrameProbe? _probe;
+    private FramePacer? _pacer;
 
     private DesktopHost(DesktopHostOptions options, Kernel kernel)
     {
@@ -143,8 +145,10 @@ public sealed class DesktopHost : Game
         kernel.renderer = new SceneRenderer(_backend);
         kernel.input.device = new MonoGameInputDevice(Window);
         kernel.audio.OpenDevice();
+        int hz = DisplayRate.Of(Window.Handle);
+        _pacer = new FramePacer(hz);
         Log.Info($"[DesktopHost] Window open, {GraphicsDevice.Adapter.Description}, " +
-                 $"{_backend.viewportSize.X}x{_backend.viewportSize.Y}.");
+                 $"{_backend.viewportSize.X}x{_backend.viewportSize.Y}, display {(hz > 0 ? hz + " Hz" : "rate unknown (60 Hz assumed)")}.");
     }
 
     protected override void Update(GameTime gameTime)
@@ -167,6 +171,7 @@ public sealed class DesktopHost : Game
     {
         base.EndDraw();
         _probe?.EndFrame();
+        _pacer?.FramePresented();
     }
 
     protected override void OnActivated(object sender, EventArgs args)

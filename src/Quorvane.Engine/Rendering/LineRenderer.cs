@@ -66,13 +66,19 @@ public sealed class LineRenderer : Renderer, IHasColor
         var t = transform;
         float thickness = width * view.pixelsPerUnit;
         int segments = loop && count > 2 ? count : count - 1;
-        var start = view.WorldToScreen(t.TransformPoint(_positions[0]));
+        // Segments wholly off screen are left out; the margin covers the caps and the width.
+        var seen = view.visibleWorld.Grown(Math.Abs(width));
+        var worldStart = t.TransformPoint(_positions[0]);
+        var start = view.WorldToScreen(worldStart);
         for (int i = 0; i < segments; i++)
         {
-            var end = view.WorldToScreen(t.TransformPoint(_positions[(i + 1) % count]));
+            var worldEnd = t.TransformPoint(_positions[(i + 1) % count]);
+            var end = view.WorldToScreen(worldEnd);
             var along = end - start;
             float length = along.Length();
-            if (length > 0f)
+            var box = new WorldRect(MathF.Min(worldStart.X, worldEnd.X), MathF.Min(worldStart.Y, worldEnd.Y),
+                MathF.Max(worldStart.X, worldEnd.X), MathF.Max(worldStart.Y, worldEnd.Y));
+            if (length > 0f && box.Overlaps(seen))
             {
                 // Screen y points down, so this angle already turns clockwise on screen, as the backend wants.
                 view.backend.DrawSprite(new SpriteDraw(
@@ -80,6 +86,7 @@ public sealed class LineRenderer : Renderer, IHasColor
                     new Vector2(length + thickness, thickness), color, false, false));
             }
             start = end;
+            worldStart = worldEnd;
         }
     }
 

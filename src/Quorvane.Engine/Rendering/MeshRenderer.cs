@@ -73,9 +73,12 @@ public sealed class MeshRenderer : Renderer, IHasColor
         if (sx == 0f || sy == 0f) return;
         Merge(mesh);
         float rotation = -MathHelper.ToRadians(t.rotation);
+        var seen = view.visibleWorld;
         for (int i = 0; i < _rectCount; i++)
         {
             var r = _rects[i];
+            // A large fill is mostly off screen in a close view: only its quads in view are drawn.
+            if (!WorldRect.Placed(t, r).Overlaps(seen)) continue;
             // A rectangle is symmetric about its centre, so a mirroring scale needs no flip.
             var centre = t.TransformPoint(new Vector3((r.xMin + r.xMax) * 0.5f, (r.yMin + r.yMax) * 0.5f, 0f));
             view.backend.DrawSprite(new SpriteDraw(

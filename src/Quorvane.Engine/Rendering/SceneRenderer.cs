@@ -7,8 +7,9 @@ namespace Quorvane.Engine;
 /// sorting layer, sorting order and hierarchy order, through the main camera; then the screen overlay.
 /// Without a camera only the background and the overlay are drawn. A renderer whose world bounds lie outside the
 /// camera's view is skipped before the sort. The renderers are found by walking the scenes only when the shape of
-/// the scene graph has changed (<see cref="HierarchyVersion"/>); in between, the list found last is checked for
-/// what is visible now. Nothing is allocated per frame once the buffers have grown to the scene's size.
+/// the scene graph has changed (<see cref="HierarchyVersion"/>), and the active and enabled ones among them are
+/// picked again only when one was shown or hidden; a frame in between looks only at those. Nothing is allocated per
+/// frame once the buffers have grown to the scene's size.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -40,6 +41,11 @@ public sealed class SceneRenderer : IFrameRenderer
     private int _foundCount;
     private int _foundVersion = -1;
     private Kernel? _foundKernel;
+    // The active and enabled ones among them, in the same order.
+    private Renderer[] _shown = new Renderer[64];
+    private int _shownCount;
+    private int _shownVersion = -1;
+    private int _shownFoundVersion = -1;
 
     public SceneRenderer(IRenderBackend backend)
     {
@@ -96,11 +102,13 @@ public sealed class SceneRenderer : IFrameRenderer
     private void Collect(Kernel kernel, in WorldRect seen)
     {
         if (_foundVersion != HierarchyVersion.value || _foundKernel != kernel) Find(kernel);
+        if (_shownVersion != HierarchyVersion.renderers || _shownFoundVersion != _foundVersion) PickShown();
         _count = 0;
         int culled = 0;
-        for (int i = 0; i < _foundCount; i++)
+        for (int i = 0; i < _shownCount; i++)
         {
-            var r = _found[i];
+            var r = _shown[i];
+            // Checked again, cheaply: the pick is only as fresh as the last notice of a renderer shown or hidden.
             if (!r.enabled || r.isDestroyed || !r.gameObject.activeInHierarchy) continue;
             if (r.TryGetWorldBounds(out var bounds) && !bounds.Overlaps(seen))
             {
@@ -112,6 +120,21 @@ public sealed class SceneRenderer : IFrameRenderer
             _count++;
         }
         lastCulledCount = culled;
+    }
+
+    private void PickShown()
+    {
+        Array.Clear(_shown, 0, _shownCount);
+        _shownCount = 0;
+        for (int i = 0; i < _foundCount; i++)
+        {
+            var r = _found[i];
+            if (!r.enabled || r.isDestroyed || !r.gameObject.activeInHierarchy) continue;
+            if (_shownCount == _shown.Length) Array.Resize(ref _shown, _shownCount * 2);
+            _shown[_shownCount++] = r;
+        }
+        _shownVersion = HierarchyVersion.renderers;
+        _shownFoundVersion = _foundVersion;
     }
 
     private void Find(Kernel kernel)

@@ -6,12 +6,15 @@ namespace Quorvane.Engine;
 /// The root of a UI tree in screen space. Its rectangle covers the window; its units are window pixels divided by
 /// <see cref="scaleFactor"/>. Coordinates grow right and down from the top-left corner, like the window's.
 /// A canvas under another canvas is just part of the outer tree; only root canvases draw and take the pointer.
-/// Root canvases paint on the screen overlay after the world, in ascending <see cref="sortOrder"/>.
+/// Root canvases paint on the screen overlay after the world, in ascending <see cref="sortOrder"/>. Before painting,
+/// a root canvas lays its tree out only when something the layout pass reads has changed (<see cref="LayoutWatch"/>).
 /// </summary>
 public sealed class Canvas : Component, IScreenDrawer, IAwake, IOnEnable, IOnDisable
 {
     private int _sortOrder;
     private RectTransform? _rect;
+    private LayoutWatch _layoutWatch = new();
+    private bool _layoutUnsettled;
 
     /// <summary>Draw order among canvases: higher draws on top and takes the pointer first.</summary>
     public int sortOrder
@@ -81,7 +84,13 @@ public sealed class Canvas : Component, IScreenDrawer, IAwake, IOnEnable, IOnDis
         var runtime = UIRuntime.current;
         runtime.screenSize = painter.screenSize;
         runtime.AdoptPainter(painter);
-        UpdateLayout();
+        // Laid out only when something the pass reads has changed, and again while a pass still moves things (a
+        // pass that changes nothing has settled: the next would change nothing either).
+        if (_layoutWatch.Changed(this, runtime) || _layoutUnsettled)
+        {
+            UpdateLayout();
+            _layoutUnsettled = _layoutWatch.Changed(this, runtime);
+        }
         UIPainter.Draw(this, painter, runtime);
     }
 
@@ -99,6 +108,13 @@ public sealed class Canvas : Component, IScreenDrawer, IAwake, IOnEnable, IOnDis
     public SceneObject? Raycast(Vector2 screenPoint) => UIRaycaster.Raycast(this, screenPoint);
 
     void IAwake.Awake() => _ = rectTransform;
+
+    protected internal override void OnCloned(Component template)
+    {
+        // A clone looks at its own tree.
+        _layoutWatch = new LayoutWatch();
+        _layoutUnsettled = false;
+    }
 
     void IOnEnable.OnEnable()
     {

@@ -56,7 +56,7 @@ public sealed partial class StageController
         hasStageEnded = true;
         if (mainCtrl != null && mainCtrl.isFastTestMode)
         {
-            rewardsCtrl.SimulateGetAllRewardForEditor();
+            rewardsCtrl.SimulateGetAllRewardForEditor(false);
             mainCtrl.SetFastTestModeSpeed();
         }
         PauseControls(true, true);

@@ -33,6 +33,9 @@ public sealed partial class StageController
         stageManager = mainCtrl?.stageManager;
         effectCtrl = mainCtrl?.effectCtrl;
         mainCtrl?.dieStorysCtrl.InitOnStage(this);
+        // The rules reach the death stories statically; a holder kept from an earlier stage (another boot) would play
+        // its stories on a stage that is gone and never let the replay go on.
+        if (mainCtrl != null) CharacterBase.dieStorysCtrl = mainCtrl.dieStorysCtrl;
         mainCtrl?.ResetStageLocalization(storyCtrl);
         audioCtrl?.TransitionToSnapshot(AudioSnapshot.General, 0.5f);
         subject.RegistObservers(this);

@@ -47,4 +47,10 @@ public interface IUIRootControlller
 
     /// <summary>One enemy-attack flash.</summary>
     void ShineZombieAttack();
+
+    /// <summary>The card that introduces a kind of unit the first time it is on the map.</summary>
+    IUINewCharacterController uiNewCharCtrl { get; }
+
+    /// <summary>The world map that picks the next stage from the camp.</summary>
+    IUIMapController uiMapCtrl { get; }
 }

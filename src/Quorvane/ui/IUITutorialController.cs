@@ -13,4 +13,7 @@ public interface IUITutorialController
     void FreeView();
 
     IEnumerator PlayTutorialSelectCharacter(CameraController? camCtrl, Vector3 position);
+
+    /// <summary>The camp's lesson on hunger and starvation; no camera move, the camera only serves the waits for input.</summary>
+    IEnumerator PlayTutorialHungryDead(CameraController? camCtrl);
 }

@@ -39,6 +39,26 @@ public static class UIFactory
         return (button, Label(obj.transform, text, fontSize, textColor));
     }
 
+    /// <summary>A text on <paramref name="rect"/>'s object that shrinks to fit, down to <paramref name="minSize"/>, and lets clicks through.</summary>
+    public static Text FittedText(RectTransform rect, int fontSize, Color color, TextAlignment alignment, int minSize)
+    {
+        var text = rect.gameObject.AddComponent<Text>();
+        text.fontSize = fontSize;
+        text.color = color;
+        text.alignment = alignment;
+        text.raycastTarget = false;
+        return ShrinkToFit(text, minSize);
+    }
+
+    /// <summary>Lets <paramref name="text"/> shrink from its font size down to <paramref name="minSize"/> to fit its rectangle.</summary>
+    public static Text ShrinkToFit(Text text, int minSize)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = minSize;
+        text.resizeTextMaxSize = text.fontSize;
+        return text;
+    }
+
     /// <summary>A key's text in the current language; the key itself while no language service runs.</summary>
     public static string LocalText(string key) => LocalizationController.instance?.GetLocalString(key) ?? key;
 

@@ -19,7 +19,8 @@ public sealed class UIPreview : Component, IUpdate
     {
         "pricebox", "pricebox-free", "gameover", "notice", "sidemenu", "zombieturn", "storyspeed",
         "banner-title", "banner-hero", "banner-npc", "banner-enemy", "banner-victory", "banner-lose",
-    }.Concat(UIStageMenuPreview.NAMES).ToArray();
+        "slots-load", "slots-save", "language", "resolution", "difficulty", "difficulty-new",
+    }.Concat(CampPreview.NAMES).Concat(UIStageMenuPreview.NAMES).ToArray();
 
     public string previewName = "";
     public string? language;
@@ -69,6 +70,11 @@ public sealed class UIPreview : Component, IUpdate
             UIStageMenuPreview.Show(previewName, ui, this);
             return;
         }
+        if (Array.IndexOf(CampPreview.NAMES, previewName) >= 0)
+        {
+            StartRoutine(CampPreview.Show(ui, previewName));
+            return;
+        }
         var boxes = ui.uiNotificationCtrl;
         switch (previewName)
         {
@@ -96,6 +102,22 @@ public sealed class UIPreview : Component, IUpdate
                 ui.uiStorySpeedCtrl.Init(new StandingStory());
                 ui.uiStorySpeedCtrl.StartSystem();
                 ui.uiStorySpeedCtrl.view?.Show(0f);
+                break;
+            case "slots-load":
+                ui.uiSaveGaemCtrl.ShowLoadGame(_ => { });
+                break;
+            case "slots-save":
+                ui.uiSaveGaemCtrl.ShowSaveGame(_ => { });
+                break;
+            case "language":
+                ui.uiLanguageCtrl.Show(LocalizationController.instance?.GetCurrentLanguage() ?? ConstValue.LANGUAGE_EN, null, null);
+                break;
+            case "resolution":
+                ui.uiResolutionCtrl.Show(null);
+                break;
+            case "difficulty":
+            case "difficulty-new":
+                ui.uiDifficultCtrl.Show(false, previewName == "difficulty-new", () => { });
                 break;
             default:
                 Banner(ui);

@@ -108,6 +108,28 @@ public sealed class MeshAndLineRendererTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheQuadsAndSegmentsInViewAreDrawn()
+    {
+        // The view reaches 8.9 units right of the origin: the square at 20 is out of it, the one at 9 just in.
+        Fill(Squares(new Vector2(0, 0), new Vector2(20, 0), new Vector2(9.3f, 0)), Vector3.Zero);
+        Assert.Equal(2, Frame().Count);
+
+        _harness.host.Step();
+        var obj = new SceneObject("line");
+        var line = obj.AddComponent<LineRenderer>();
+        line.positionCount = 4;
+        line.SetPosition(0, new Vector3(0, 0, 0));
+        line.SetPosition(1, new Vector3(30, 0, 0));
+        line.SetPosition(2, new Vector3(30, 30, 0));
+        line.SetPosition(3, new Vector3(0, 30, 0));
+        // The first segment starts in view; the other two lie wholly outside it.
+        Assert.Equal(3, Frame().Count);
+        line.loop = true;
+        // Closed, the last segment comes back down through the view's left edge.
+        Assert.Equal(4, Frame().Count);
+    }
+
+    [Fact]
     public void NothingIsFilledWithoutAMeshAVisibleColourOrWhileDisabled()
     {
         Fill(null, Vector3.Zero);

@@ -91,9 +91,9 @@ public sealed class UIScreenTests : IDisposable
     {
         using var log = Log.Capture();
         var gate = new AccessControl(false);
-        var screen = new UIScreen<TestScreenView>(_f.ui, DefaultGRB.UIMap, UIScreenStyle.FrontEnd("UIMap"), gate);
+        var screen = new UIScreen<TestScreenView>(_f.ui, DefaultGRB.UICredit, UIScreenStyle.FrontEnd("UICredit"), gate);
         Assert.Null(screen.Show());
-        Assert.True(log.Contains("[UIRoot] No template UIMap"));
+        Assert.True(log.Contains("[UIRoot] No template UICredit"));
         Assert.True(gate.access);
         screen.Free();
         Assert.False(gate.access);

@@ -14,6 +14,9 @@ public sealed class ScrollView : Component, IAwake, IBeginDragHandler, IDragHand
     private Vector2 _dragStartPointer;
     private bool _dragging;
 
+    /// <summary>Whether a drag is moving the content (layout leaves the content where the drag puts it).</summary>
+    internal bool dragging => _dragging;
+
     /// <summary>The moving rectangle, a child of the viewport.</summary>
     public RectTransform? content;
 

@@ -1,7 +1,7 @@
 namespace Quorvane;
 
 /// <summary>One collection item: its type and the text keys of its title and description.</summary>
-public sealed class CollectionData
+public sealed class CollectionData : IUINewItemViewModel
 {
     public CollectionType collectionType = CollectionType.Coin;
     /// <summary>Text key of the item's title.</summary>

@@ -67,14 +67,12 @@ public sealed class ImageNumber : Component
         }
     }
 
-    /// <summary>
-    /// Shows <paramref name="num"/> without leading zeros: only as many digit images show as the number has digits
-    /// (at least one).
-    /// </summary>
-    public void SetNumTrimmed(int num)
+    /// <summary>Shows <paramref name="num"/> with only as many digit images active as it has digits (no leading zeros).</summary>
+    public void SetNumWithoutLeadingZeros(int num)
     {
+        num = Math.Clamp(num, 0, maxNumber);
         SetNum(num);
-        int digits = Math.Clamp(Math.Max(num, 0).ToString(System.Globalization.CultureInfo.InvariantCulture).Length, 1, views.Length);
+        int digits = Math.Clamp(num.ToString(System.Globalization.CultureInfo.InvariantCulture).Length, 1, views.Length);
         for (int i = 0; i < views.Length; i++) views[i]?.gameObject.SetActive(i < digits);
     }
 

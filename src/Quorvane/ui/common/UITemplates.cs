@@ -18,6 +18,17 @@ public static class UITemplates
         [DefaultGRB.UIStageMenu] = UIStageMenuTemplate.Build,
         [DefaultGRB.UIOwnCoin] = () => UIOwnCoinView.Create(null).gameObject,
         [DefaultGRB.UIStore] = () => UIStoreView.Create(null).gameObject,
+        [DefaultGRB.UICampMenu] = UICampMenuView.Build,
+        [DefaultGRB.UITalk] = UITalkView.Build,
+        [DefaultGRB.CampSymbol] = CampSymbolView.Build,
+        [DefaultGRB.UISaveGame] = UISaveGameView.Build,
+        [DefaultGRB.UILanguage] = UILanguageView.Build,
+        [DefaultGRB.UIResolution] = UIResolutionView.Build,
+        [DefaultGRB.UIDifficult] = UIDifficultView.Build,
+        [DefaultGRB.UINewItem] = UINewItemView.Build,
+        [DefaultGRB.UINewCharacter] = UINewCharacterView.Build,
+        [DefaultGRB.UIMap] = UIMapView.Build,
+        [DefaultGRB.UINewMapPoint] = UINewMapPointView.Build,
     };
 
     /// <summary>Registers every UI template into the default bundle, publishing the bundle when nobody has yet.</summary>

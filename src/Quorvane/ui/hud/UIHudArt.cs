@@ -6,7 +6,7 @@ namespace Quorvane;
 /// <summary>
 /// The battle HUD's pictures: the pixel-art icons of content/sprites/HudIcons.txt (the special-ability icons named
 /// as <see cref="SpecialIconType"/> values, the card's and the buttons' icons), the hero icons named as the hero
-/// keys (the heroes' portraits), and two shapes drawn by code: a disc and a pill, white for the images to tint.
+/// keys (the save slots' portraits), and two shapes drawn by code: a disc and a pill, white for the images to tint.
 /// </summary>
 public static class UIHudArt
 {
@@ -34,8 +34,6 @@ public static class UIHudArt
     public const string FLAG = "Hud_Flag";
     public const string SKULL = "Hud_Skull";
     public const string ARROW_DOWN = "Hud_ArrowDown";
-    private const string AVATAR_PREFIX = "Avatar_";
-    private const string HERO_KEY_PREFIX = "CharData_";
 
     private static SpriteAtlas? _specialIcons, _heroIcons;
     private static Sprite? _disc, _pill;
@@ -47,7 +45,7 @@ public static class UIHudArt
     public static SpriteAtlas specialIcons => _specialIcons ??= SpecialIcons();
 
     /// <summary>One portrait per hero, named as its hero key.</summary>
-    public static SpriteAtlas heroIcons => _heroIcons ??= HeroIcons();
+    public static SpriteAtlas heroIcons => _heroIcons ??= UISaveGameSurvivorIcon.HeroAtlas(SpriteLibrary.shared);
 
     /// <summary>A white disc with a soft edge.</summary>
     public static Sprite disc => _disc ??= Pill("UIHudDisc", 32, 32);
@@ -59,19 +57,6 @@ public static class UIHudArt
     {
         var atlas = new SpriteAtlas("UISpecialIcons");
         foreach (var type in Enum.GetValues<SpecialIconType>()) atlas.Add(Icon(type.ToString()));
-        return atlas;
-    }
-
-    /// <summary>The heroes' portraits (Avatar_HeroBob for CharData_HeroBob), renamed as their keys.</summary>
-    private static SpriteAtlas HeroIcons()
-    {
-        var atlas = new SpriteAtlas("UIHeroIcons");
-        foreach (var key in Enum.GetValues<CharacterDataKey>())
-        {
-            string name = key.ToString();
-            var portrait = Icon(AVATAR_PREFIX + name[HERO_KEY_PREFIX.Length..]);
-            atlas.Add(new Sprite(portrait.texture, portrait.rect, portrait.pivot, portrait.pixelsPerUnit, name));
-        }
         return atlas;
     }
 

@@ -89,14 +89,14 @@ public sealed class UIStageMenuCharacterInfoView : Component
         panelRange.SetActive(true);
         var data = characterBase.data;
         SetAvatar(data, CHARACTER_AVATAR_Y);
-        maxHpValue.SetNumTrimmed(data?.hpMax ?? 0);
-        moveValue.SetNumTrimmed(data?.movablePoint ?? 0);
+        maxHpValue.SetNumWithoutLeadingZeros(data?.hpMax ?? 0);
+        moveValue.SetNumWithoutLeadingZeros(data?.movablePoint ?? 0);
         bool isMelee = data == null || IsMelee(data.attackType);
         imgMeleeIcon.gameObject.SetActive(isMelee);
         imgGunIcon.gameObject.SetActive(!isMelee);
         imgStopAtt.gameObject.SetActive(!characterBase.canAttack);
-        attackValue.SetNumTrimmed(data?.attackPower ?? 0);
-        attRangeValue.SetNumTrimmed(data?.attackRange ?? 0);
+        attackValue.SetNumWithoutLeadingZeros(data?.attackPower ?? 0);
+        attRangeValue.SetNumWithoutLeadingZeros(data?.attackRange ?? 0);
         imgStopMove.gameObject.SetActive(characterBase.isBinding);
     }
 
@@ -106,7 +106,7 @@ public sealed class UIStageMenuCharacterInfoView : Component
         panelAttack.SetActive(false);
         panelRange.SetActive(false);
         SetAvatar(characterBase.data, ITEM_AVATAR_Y);
-        maxHpValue.SetNumTrimmed(characterBase.data?.hpMax ?? 0);
+        maxHpValue.SetNumWithoutLeadingZeros(characterBase.data?.hpMax ?? 0);
     }
 
     public void SetOutlineColor(Color color) => avaterMat.outlineColor = color;

@@ -140,7 +140,7 @@ public sealed partial class UIStageMenuController : IUIStageMenuController, ISta
 
     // Updaters
 
-    public void UpdateRoundCnt(int roundCnt) => view?.roundCnt.SetNumTrimmed(roundCnt);
+    public void UpdateRoundCnt(int roundCnt) => view?.roundCnt.SetNumWithoutLeadingZeros(roundCnt);
 
     public void UpdateVictoryNumber(VictoryCondition? victoryCondition)
     {
@@ -152,14 +152,14 @@ public sealed partial class UIStageMenuController : IUIStageMenuController, ISta
         }
         if (!view.victoryHint.activeSelf) view.victoryHint.SetActive(true);
         view.victoryHintText.text = victoryCondition.GetVictoryText();
-        view.victoryHintNum.SetNumTrimmed(victoryCondition.GetVictoryNumber());
+        view.victoryHintNum.SetNumWithoutLeadingZeros(victoryCondition.GetVictoryNumber());
     }
 
     public void UpdateBackpackCnt()
     {
         if (view == null) return;
         int count = stageCtrl?.rewardsCtrl.GetGotMapRewardsCnt() ?? 0;
-        view.backpackCnt.SetNumTrimmed(count);
+        view.backpackCnt.SetNumWithoutLeadingZeros(count);
         if (count > 0) view.ShowBackpackCnt();
         else view.HideBackpackCnt();
     }

@@ -12,28 +12,15 @@ public sealed class UIStageMenuSaveFileView : Component
 
     public void UpdateView(SaveGameItemModel model)
     {
-        foodCnt.SetNumTrimmed(model.foodCnt);
-        survivalDays.SetNumTrimmed(model.survivalDays);
+        foodCnt.SetNumWithoutLeadingZeros(model.foodCnt);
+        survivalDays.SetNumWithoutLeadingZeros(model.survivalDays);
         survivorIconPool.RecycleAllPoolObjects();
         foreach (var info in model.surviverInfos)
         {
             var icon = survivorIconPool.GetPoolObject<UIStageMenuSurvivorIcon>();
             if (icon == null) continue;
             icon.transform.SetAsLastSibling();
-            icon.SetIcon(info.iconKey);
-            if (info.isStrave) icon.ShowStarve();
-            else icon.HideStarve();
-            if (!info.isJoined)
-            {
-                icon.UseIsSilhouetteMat();
-                icon.HideStarve();
-            }
-            else if (info.isDie)
-            {
-                icon.UseIsGrayMat();
-                icon.HideStarve();
-            }
-            else icon.UseDefaultMat();
+            SaveGameItemModel.ShowSurvivor(icon, info);
         }
     }
 }

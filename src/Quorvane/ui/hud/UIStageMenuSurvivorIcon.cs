@@ -3,7 +3,7 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>One hero of the run summary: the hero's icon, drawn normally, grey (dead) or as a silhouette (not met), and the hunger mark.</summary>
-public sealed class UIStageMenuSurvivorIcon : Component
+public sealed class UIStageMenuSurvivorIcon : Component, ISurvivorIcon
 {
     public SpriteAtlas? atlas;
     public Image icon = null!;
@@ -12,7 +12,7 @@ public sealed class UIStageMenuSurvivorIcon : Component
     public ImageVariant matIsGray = ImageVariant.Grey;
     public ImageVariant matIsSilhouette = ImageVariant.Silhouette;
 
-    public void SetIcon(CharacterDataKey iconType) => icon.sprite = atlas?.GetSprite(iconType.ToString());
+    public void SetIcon(CharacterDataKey key) => icon.sprite = atlas?.GetSprite(key.ToString());
 
     public void ShowStarve() => starve.gameObject.SetActive(true);
 

@@ -326,7 +326,7 @@ public static partial class UIStageMenuTemplate
             image.raycastTarget = false;
             number.views[i] = image;
         }
-        number.SetNumTrimmed(0);
+        number.SetNumWithoutLeadingZeros(0);
         return number;
     }
 

@@ -135,7 +135,7 @@ public sealed class UINotificationView : Component
         {
             costCoinCnt.gameObject.SetActive(true);
             costCoinCnt.ShowNums();
-            costCoinCnt.SetNumTrimmed(model.costCoinCnt);
+            ShowPrice(model.costCoinCnt);
             panelFree.SetActive(false);
             btnConfirm.HideText();
             UpdateCoinColor(model.ownCoinCnt, model.costCoinCnt);
@@ -150,6 +150,8 @@ public sealed class UINotificationView : Component
         costCoinCnt.gameObject.SetActive(false);
     }
 
+    /// <summary>The price without leading zeros: only as many digit images show as the number has digits.</summary>
+    private void ShowPrice(int price) => costCoinCnt.SetNumWithoutLeadingZeros(price);
 
     // The template
 

@@ -215,7 +215,56 @@ public sealed class StageFileKindTests : IDisposable
         { "..", "{\"cameraRange\":[[0,0],[1000000,0],[0,1]]," + FACTIONS + "}",
             "Stage_Test.json cameraRange[1]: corner 1000000,0 lies more than 20 cells outside the tiles" },
         { "..", "{\"startGameView\":[0,-50]," + FACTIONS + "}", "Stage_Test.json startGameView: 0,-50 lies more than 20 cells outside the tiles" },
+        // Map rewards.
+        { ".", "{\"collectibles\":[{\"name\":\"C\",\"type\":\"Coin\",\"cell\":[0,0],\"isSeed\":true}]," + FACTIONS + "}",
+            "Stage_Test.json collectibles[0] (\"C\"): isSeed But not Food: a food slot holds a Can" },
+        { "Z", "{\"units\":[{\"mark\":\"Z\",\"key\":10,\"record\":\"Zombie\",\"rewards\":[" + DROP + ",\"rewardType\":\"Coin\",\"isSeed\":true}]}]," + FACTIONS + "}",
+            "Stage_Test.json unit 'Z' (key 10) rewards[0] (\"D\"): isSeed But not Food: a food slot carries a Can" },
+        { "Z", "{\"units\":[{\"mark\":\"Z\",\"key\":10,\"record\":\"Zombie\",\"rewards\":[" + DROP + ",\"rewardType\":99}]}]," + FACTIONS + "}",
+            "Stage_Test.json unit 'Z' (key 10) rewards[0] (\"D\"): rewardType: no collection type 99" },
+        { "Z", "{\"units\":[{\"mark\":\"Z\",\"key\":10,\"record\":\"Zombie\",\"rewards\":[" + DROP + "}," + DROP.Replace("\"D\"", "\"E\"") + "}]}]," + FACTIONS + "}",
+            "Stage_Test.json unit 'Z' (key 10) rewards[1] (\"E\"): the unit carries another MapRewardCharacterDie" },
+        { "Z", "{\"units\":[{\"mark\":\"Z\",\"key\":10,\"record\":\"Zombie\",\"rewards\":[" + RESCUE + "\"CharData_Nobody\"}]}]," + FACTIONS + "}",
+            "Stage_Test.json unit 'Z' (key 10) rewards[0] (\"R\"): rewardKey: no character CharData_Nobody" },
+        { "ZY", "{\"units\":[{\"mark\":\"Z\",\"key\":10,\"record\":\"Zombie\",\"rewards\":[" + RESCUE + "\"CharData_HeroJill\"}]},"
+            + "{\"mark\":\"Y\",\"key\":11,\"record\":\"Zombie\",\"rewards\":[" + RESCUE.Replace("\"R\"", "\"S\"") + "\"CharData_HeroJill\"}]}]," + FACTIONS + "}",
+            "Stage_Test.json unit 'Y' (key 11) rewards[0] (\"S\"): rewardKey CharData_HeroJill is claimed by another entry" },
     };
+
+    private const string DROP = "{\"type\":\"MapRewardCharacterDie\",\"name\":\"D\"";
+    private const string RESCUE = "{\"type\":\"MapRewardCharacterAlive\",\"name\":\"R\",\"rewardKey\":";
+
+    [Fact]
+    public void CollectiblesLieOnTheirTilesUnderTheCollectionsMapAndUnitRewardsSitOnTheirUnits()
+    {
+        var (map, errors) = Load("A.Z", """
+            {
+              "units": [
+                { "mark": "A", "key": 0, "record": "Hero",
+                  "rewards": [ { "type": "MapRewardCharacterAlive", "name": "Rescue", "rewardKey": "CharData_HeroJill" } ] },
+                { "mark": "Z", "key": 10, "record": "Zombie",
+                  "rewards": [ { "type": "MapRewardCharacterDie", "name": "Food", "rewardType": "Can", "isSeed": true } ] }
+              ],
+              "collectibles": [
+                { "name": "Coin_01", "type": "Coin", "cell": [1, 0], "isNoHintItem": true },
+                { "name": "Can_01", "type": "Can", "cell": [0, 0], "isSeed": true }
+              ],
+              "factions": [ { "tag": "Camp_Hero" }, { "tag": "Camp_Enemy" } ]
+            }
+            """);
+        Assert.Empty(errors);
+        var collectionsMap = map!.root.transform.Find(ConstValue.COLLECTIONS_MAP)!.gameObject;
+        var collectibles = collectionsMap.GetComponentsInChildren<MapCollectionBase>();
+        Assert.Equal(new[] { ("Coin_01", CollectionType.Coin, false, true, 1.5f), ("Can_01", CollectionType.Can, true, false, 0.5f) },
+            collectibles.Select(c => (c.gameObject.name, c.collectionType, c.isSeed, c.isNoHintItem, c.transform.position.X)));
+        Assert.All(collectibles, c => Assert.False(c.visibleItem!.enabled));
+
+        var rescue = map.units[0].unit.GetComponent<MapRewardCharacterAlive>()!;
+        Assert.Equal("CharData_HeroJill", rescue.rewardKey);
+        var food = map.units[1].unit.GetComponent<MapRewardCharacterDie>()!;
+        Assert.Equal((CollectionType.Can, true, false), (food.rewardType, food.isSeed, food.hasItem));
+        Assert.Equal(new Component[] { rescue }, map.units[0].rewards);
+    }
 
     [Theory]
     [MemberData(nameof(BadFiles))]

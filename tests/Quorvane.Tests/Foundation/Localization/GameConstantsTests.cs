@@ -57,7 +57,7 @@ public sealed class GameConstantsTests
         "UI_Noti_UndoLastRound", "UI_Noti_UndoThisRound", "UI_Noti_AgainPlay", "UI_Noti_AgainResetStage",
         "UI_Noti_AgainUndoLRound", "UI_Noti_ChangeTeam", "UI_Noti_HasAction", "UI_Noti_VictoryOnDied",
         "UI_Noti_VictoryOnDiedYes", "UI_Noti_VictoryOnDiedNo", "UI_Noti_ConfirmEndAssignFood", "UI_Noti_LoadFail",
-        "UI_Noti_ConfirmSaveGame", "UI_Noti_ConfirmDeleteGame", "UI_Noti_ConfirmLoadGame",
+        "UI_Noti_SaveFail", "UI_Noti_ConfirmSaveGame", "UI_Noti_ConfirmDeleteGame", "UI_Noti_ConfirmLoadGame",
         "UI_Noti_ConfirmLoadGameNormal", "UI_Noti_ExitWithoutSaveGame", "UI_Noti_ResetGame", "UI_Noti_QuitGame",
         "UI_Noti_DifficultChanged", "UI_Noti_RateUs", "UI_Noti_RateUsOnComplete", "UI_Noti_WaitingBuyProcess",
         "UI_Noti_ThanksForPurchase", "UI_Noti_SavingOff", "UI_Language_Title", "UI_NewItem_Title", "UI_SaveGame_Save",

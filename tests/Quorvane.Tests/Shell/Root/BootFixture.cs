@@ -23,8 +23,15 @@ public sealed class BootFixture : IDisposable
     public readonly CaptureLogSink log;
     public MainController main = null!;
 
-    public BootFixture()
+    /// <summary>
+    /// With false (the default) every battle stage of the build loads as an empty four-faction stage, so that the
+    /// shell's roads do not depend on the shipped stage files; the content's own plays load the shipped stages.
+    /// </summary>
+    public readonly bool shippedStages;
+
+    public BootFixture(bool shippedStages = false)
     {
+        this.shippedStages = shippedStages;
         Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder.path);
         // The roads are driven through the debug window's pages, which a release build keeps locked.
         DebugBuild.isDevelopmentBuild = true;
@@ -54,6 +61,7 @@ public sealed class BootFixture : IDisposable
         var audio = new AudioContent();
         audio.bgmDB.datas.Add(new AudioLinker(nameof(AudioBGM.Main), new AudioClip(MAIN_MUSIC, 4410, 44100)));
         audio.bgmDB.datas.Add(new AudioLinker(nameof(AudioBGM.Camp), new AudioClip("CampMusic", 4410, 44100)));
+        if (!shippedStages) RegisterEmptyStages();
         main = BootScene.Compose(m =>
         {
             m.debugPages = fakes;
@@ -68,6 +76,17 @@ public sealed class BootFixture : IDisposable
     }
 
     public const string MAIN_MUSIC = "MainMusic";
+
+    /// <summary>The battle scenes of the build, each made as a stage without a map; the game's own registration leaves them.</summary>
+    private static void RegisterEmptyStages()
+    {
+        foreach (var scene in SRScenes.All)
+        {
+            string name = scene.name;
+            if (!name.StartsWith("Stage_", StringComparison.Ordinal) || name == ConstValue.STAGE_CAMP || name == ConstValue.CREDIT_SCENE) continue;
+            Kernel.current.scenes.RegisterBuilder(name, _ => { StageScene.Compose(name, _ => null); return null; });
+        }
+    }
 
     public string dataFolder => folder.path;
 
@@ -151,6 +170,28 @@ public sealed class BootFixture : IDisposable
         ClickAt(button.GetComponent<RectTransform>()!.screenRect);
     }
 
+    /// <summary>
+    /// Ends the round with the battle HUD's keys as a player does: the menu key unless the end-round button is out on
+    /// its own, the end-round key, and the warning about heroes that could still act confirmed when it opens.
+    /// </summary>
+    public void EndRoundByKeys()
+    {
+        var hud = (UIStageMenuController)uiRoot.uiStageMenuCtrl;
+        if (!hud.isShowedEndRound && !hud.isShowedHiddenPanel) PressKey(UIStageMenuController.MENU_KEY);
+        PressKey(UIStageMenuController.END_ROUND_KEY);
+        if (NewestBox() is { } box && box.textContent.text == UIFactory.LocalText(LocalizationKeys.UI_Noti_HasAction))
+            AnswerBox(isConfirm: true);
+    }
+
+    /// <summary>A key pressed in one frame and released in the next.</summary>
+    public void PressKey(Microsoft.Xna.Framework.Input.Keys key)
+    {
+        input.Press(key);
+        Frame();
+        input.Release(key);
+        Frame();
+    }
+
     /// <summary>The headless display: 1920 x 1080 unless a test sets it before booting.</summary>
     public FakeDisplay display => (FakeDisplay)Screen.service;
 
@@ -219,8 +260,18 @@ public sealed class BootFixture : IDisposable
     public void PlayIntoFirstRound(StageController stage)
     {
         PlayIntoFirstRoundStart(stage);
-        Assert.True(host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 500),
+        Assert.True(host.StepUntil(() => CloseNewCharacterCard() && stage.state == StageState.PlayerRound && stage.IsControlAccess(), 500),
             "the first player round never opened; state " + stage.state);
+    }
+
+    /// <summary>
+    /// Closes the new-character card on screen, as a tap on it would: a fresh profile meets every kind of the stage
+    /// for the first time, and each card holds the round start until it is closed. Always true.
+    /// </summary>
+    public bool CloseNewCharacterCard()
+    {
+        if (main.uiRootCtrl is UIRootControlller { uiNewCharCtrl.view: { } card } ui && card.IsAlive()) ui.uiNewCharCtrl.OnRootPanelClick();
+        return true;
     }
 
     /// <summary>Past the title banner and the click that puts the condition panels back; the first round then starts.</summary>

@@ -9,9 +9,10 @@ public sealed class FixedMapRewards : IMapRewardsController
     public void Init(CharacterRosterController? charaCtrl, StageSettingData? stageSetting) { }
     public Dictionary<CollectionType, int> GetGotMapRewardsDictionary() => new(got);
     public int GetGotMapRewardsCnt() => got.Values.Sum();
+    public int GetGotMapRewardsCnt(CollectionType[] filter) => got.Where(g => filter.Contains(g.Key)).Sum(g => g.Value);
     public Dictionary<CharacterDataKey, bool> GetCharacterAliveRewards() => new(alive);
     public HashSet<string> GetHasMapRewardBases() => new();
     public HashSet<string> GetGotMapRewardBases() => new();
     public void ResetMapRewardsBy(StageInfo stageInfo) { }
-    public void SimulateGetAllRewardForEditor() { }
+    public void SimulateGetAllRewardForEditor(bool isGetHalfSeedItem) { }
 }

@@ -40,6 +40,12 @@ public sealed class RecordingInventory : IUIInventoryController
         onEndCallback();
     }
 
+    public void ShowAtCamp(Action onEndCallback)
+    {
+        rec.Add("Inventory.ShowAtCamp");
+        onEndCallback();
+    }
+
     public IEnumerator PlayRewardsToBackpack(StageController stageCtrl, Dictionary<CollectionType, int> completionRewards, CameraController? camCtrl)
     {
         rec.Add("Inventory.PlayRewardsToBackpack " + string.Join(",", completionRewards.Select(r => r.Key + "=" + r.Value)));

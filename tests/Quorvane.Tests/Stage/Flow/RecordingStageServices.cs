@@ -64,11 +64,12 @@ public sealed class RecordingRewards : IMapRewardsController
     public void Init(CharacterRosterController? charaCtrl, StageSettingData? stageSetting) => rec.Add("Rewards.Init " + stageSetting?.sceneName);
     public Dictionary<CollectionType, int> GetGotMapRewardsDictionary() => new();
     public int GetGotMapRewardsCnt() => 0;
+    public int GetGotMapRewardsCnt(CollectionType[] filter) => 0;
     public Dictionary<CharacterDataKey, bool> GetCharacterAliveRewards() => new();
     public HashSet<string> GetHasMapRewardBases() => new();
     public HashSet<string> GetGotMapRewardBases() => new();
     public void ResetMapRewardsBy(StageInfo stageInfo) => rec.Add("Rewards.ResetMapRewardsBy");
-    public void SimulateGetAllRewardForEditor() => rec.Add("Rewards.SimulateGetAll");
+    public void SimulateGetAllRewardForEditor(bool isGetHalfSeedItem) => rec.Add("Rewards.SimulateGetAll");
 }
 
 public sealed class RecordingDictionary : IStageCharacterDictionaryController
@@ -107,7 +108,9 @@ public sealed class RecordingStory : IStoryController
     public void SpeedStory() => speedStory = true;
     public void ResumeSpeed() => rec.Add("Story.ResumeSpeed");
     public IStoryLocalizable[] GetDialogueLocalizables() => [];
-    public Block? GetBlock(string eventBlockName) => null;
+    /// <summary>The story's blocks by name, for the stage events' stories; none unless a test adds them.</summary>
+    public readonly Dictionary<string, Block> blocks = new();
+    public Block? GetBlock(string eventBlockName) => blocks.GetValueOrDefault(eventBlockName);
     public void Init() => rec.Add("Story.Init");
     public bool HasStageEntry() => hasEntry;
     public bool HasStageEnd() => hasEnd;

@@ -21,22 +21,6 @@ public sealed class RulesSampleScriptTests : IDisposable
         return stage;
     }
 
-    /// <summary>
-    /// The round ended with the battle HUD's keys while the survivor could still act: the menu, the end-round key, and
-    /// the warning confirmed.
-    /// </summary>
-    private void EndRoundByKey()
-    {
-        foreach (var key in new[] { UIStageMenuController.MENU_KEY, UIStageMenuController.END_ROUND_KEY })
-        {
-            _boot.input.Press(key);
-            _boot.Frame();
-            _boot.input.Release(key);
-            _boot.Frame();
-        }
-        _boot.AnswerBox(isConfirm: true);
-    }
-
     [Fact]
     public void BobWalksIntoTheMarkedAreaAndTheStageIsWon()
     {
@@ -53,9 +37,9 @@ public sealed class RulesSampleScriptTests : IDisposable
     public void LeftAloneTheSurvivorIsBittenHeldAndKilledAndTheGameOverIsOffered()
     {
         var stage = Load();
-        EndRoundByKey();
+        _boot.EndRoundByKeys();
         Assert.True(_boot.host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 3000));
-        EndRoundByKey();
+        _boot.EndRoundByKeys();
         Assert.True(_boot.host.StepUntil(() => _boot.NewestBox() != null, 3000), "no game-over offer");
         Assert.False(stage.isVictory);
         Assert.Equal(UIFactory.LocalText(LocalizationKeys.UI_Noti_AgainPlay), _boot.NewestBox()!.textContent.text);

@@ -26,6 +26,10 @@ public sealed class StageFlowFixture : IDisposable
     private readonly bool realProgress;
     private readonly bool realHud;
     public StageController stage = null!;
+    /// <summary>The stage keeps its own stage-event registry instead of a recorder (set before loading).</summary>
+    public bool ownEvents;
+    /// <summary>Runs once the game is booted and the stage prepared, just before the stage loads (a profile's settings, say).</summary>
+    public Action? beforeStageLoads;
 
     /// <param name="realProgress">The stage keeps its own snapshot keeper.</param>
     /// <param name="realHud">The UI root keeps its battle HUD; <see cref="hud"/> then records nothing.</param>
@@ -60,13 +64,14 @@ public sealed class StageFlowFixture : IDisposable
                 s =>
                 {
                     if (!realProgress) s.progressCtrl = progress;
-                    s.eventsCtrl = new RecordingEvents(rec);
+                    if (!ownEvents) s.eventsCtrl = new RecordingEvents(rec);
                     s.rewardsCtrl = rewards ?? new RecordingRewards(rec);
                     s.charDicCtrl = new RecordingDictionary(rec);
                     s.storyCtrl = story;
                 });
             return null;
         });
+        beforeStageLoads?.Invoke();
         boot.main.LoadingStage(STAGE);
         stage = boot.WaitForStage(STAGE);
         Assert.True(boot.host.StepUntil(() => stage.isSetUp, 200), "the stage was never set up");

@@ -127,7 +127,7 @@ public sealed class UIStageMenuViewTests : IDisposable
         doc.isDie = true;
         doc.isHungry = true;
 
-        view.saveFileView.UpdateView(new SaveGameItemModel(player, false, null));
+        view.saveFileView.UpdateView(new SaveGameItemModel(player, false));
 
         var shown = view.saveFileView.survivorIconPool.objPool.Where(o => o.activeSelf)
             .OrderBy(o => o.transform.GetSiblingIndex()).Select(o => o.GetComponent<UIStageMenuSurvivorIcon>()!).ToList();

@@ -262,7 +262,8 @@ internal sealed partial class StageFilePlan
             string where = dataSource + " collectibles[" + i + "] (\"" + entry.name + "\"): ";
             if (string.IsNullOrEmpty(entry.name)) problems.Add(where + "name is empty");
             else if (!names.Add(entry.name)) problems.Add(where + "name is used by another collectible");
-            if (!EnumName.TryParse<CollectionType>(entry.type, out _)) problems.Add(where + "no collection type \"" + entry.type + "\"");
+            if (!EnumName.TryParse<CollectionType>(entry.type, out var type)) problems.Add(where + "no collection type \"" + entry.type + "\"");
+            else if (entry.isSeed && type != CollectionType.Can) problems.Add(where + "isSeed But not Food: a food slot holds a Can");
             if (entry.cell == null || entry.cell.Length != 2) { problems.Add(where + "cell must be [x, y]"); continue; }
             var cell = new Point(entry.cell[0], entry.cell[1]);
             if (!terrainByCell.TryGetValue(cell, out var terrain)) problems.Add(where + "cell " + cell.X + "," + cell.Y + " has no tile");

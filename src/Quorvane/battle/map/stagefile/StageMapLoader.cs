@@ -181,8 +181,34 @@ public static class StageMapLoader
         }
         map.unitsRoot = unitsRoot;
         map.collectibles.AddRange(plan.data.collectibles);
+        BuildCollectibles(plan.data.collectibles, root, tileByCell);
         BuildKinds(plan, map, tileByCell);
         return map;
+    }
+
+    /// <summary>
+    /// The collectibles, each on the object of its name under the collections map, on its tile, with the item's
+    /// picture.
+    /// </summary>
+    private static void BuildCollectibles(List<StageCollectibleEntry> entries, SceneObject root, Dictionary<Point, MapInteractiveTile> tileByCell)
+    {
+        if (entries.Count == 0) return;
+        var collectionsMap = new SceneObject(ConstValue.COLLECTIONS_MAP, root.transform);
+        foreach (var entry in entries)
+        {
+            var obj = new SceneObject(entry.name, collectionsMap.transform);
+            obj.transform.position = tileByCell[new Point(entry.cell[0], entry.cell[1])].transform.position;
+            var type = Enum.Parse<CollectionType>(entry.type);
+            var picture = new SceneObject("Item", obj.transform).AddComponent<SpriteRenderer>();
+            picture.sprite = ItemIconAtlas.shared.GetSprite(entry.type);
+            picture.sortingLayerName = SRSortingLayers.MapHideItem.name;
+            picture.enabled = false;
+            var collectible = obj.AddComponent<MapCollectionBase>();
+            collectible.collectionType = type;
+            collectible.isSeed = entry.isSeed;
+            collectible.isNoHintItem = entry.isNoHintItem;
+            collectible.visibleItem = picture;
+        }
     }
 
     /// <summary>The follow camera is kept inside the rectangle around the outline.</summary>

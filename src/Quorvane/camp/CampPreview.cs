@@ -1,0 +1,75 @@
+using System.Collections;
+using Quorvane.Engine;
+using TrelUtil;
+
+namespace Quorvane;
+
+/// <summary>
+/// The camp pieces "--ui-preview" can show: the world map over a sample journey (some stages completed, some
+/// reachable, one found by a story with no way there yet, one newly found and revealed), the same with a reachable
+/// stage's panel open, the new-character cards of a zombie kind and a survivor, the new-item popup, the item picture
+/// beside the dialogue and the new-map-point popup. The sample journey lives only in memory.
+/// </summary>
+public static class CampPreview
+{
+    public static readonly string[] NAMES = { "worldmap", "worldmap-info", "newzombie", "newhero", "newitem", "itemdialog", "newmappoint" };
+
+    public static IEnumerator Show(UIRootControlller ui, string name)
+    {
+        var main = MainController.instance;
+        var tables = GoogleDataController.instance;
+        switch (name)
+        {
+            case "worldmap":
+            case "worldmap-info":
+                if (main == null || tables == null) break;
+                SampleJourney(main.saveManager);
+                ui.uiMapCtrl.Show(tables.stageSettingDB, _ => { });
+                if (name == "worldmap") break;
+                var view = ui.uiMapCtrl.view;
+                while (view != null && view.isNewEffecting) yield return null;
+                var hotel = view?.mapPoints.Find(p => p.gameObject.name == "Stage_Hotel");
+                if (hotel != null) ui.uiMapCtrl.OnMapPointClick(hotel);
+                break;
+            case "newzombie":
+            case "newhero":
+                var record = main?.characterDataCtrl.GetRecord(name == "newzombie" ? "CharData_ZombieBig" : nameof(CharacterDataKey.CharData_HeroDoc));
+                if (record != null) ui.uiNewCharCtrl.Show(record, () => { });
+                break;
+            case "newitem":
+                var radio = tables?.collectionDB.GetData(CollectionType.Radio);
+                if (radio == null || ui.uiNewItemCtrl is not UINewItemController items) break;
+                items.Show(radio, null);
+                yield return new WaitForSeconds(UINewItemController.STEP_SECONDS);
+                items.view?.ShowNewCollectionTitle();
+                break;
+            case "itemdialog":
+                ui.uiNewItemCtrl.ShowForDialog(CollectionType.Necklace);
+                break;
+            case "newmappoint":
+                var station = tables?.stageSettingDB.GetData("Stage_Station");
+                ui.uiNewMapPointCtrl.Show(UIFactory.LocalText(station?.titleLocalKey ?? ""), () => { });
+                break;
+            default:
+                Log.Error("[CampPreview] No preview named " + name);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A run that went down the inland road to the station (its stage just found), cleared the warehouse on the coast
+    /// and learned of the pharmacy from a story; the hotel is reachable from the warehouse.
+    /// </summary>
+    private static void SampleJourney(SaveManager saveManager)
+    {
+        var profile = new PlayerInfo();
+        profile.InitPlayerInfo();
+        foreach (string stage in new[] { "Stage_Tutorial", "Stage_SaveDoc", "Stage_CrossRoad", "Stage_PushBox", "Stage_Leo", "Stage_Hotel", "Stage_Station", "Stage_Pharmacy" })
+            profile.AddFoundStage(stage);
+        foreach (string stage in new[] { "Stage_Tutorial", "Stage_SaveDoc", "Stage_CrossRoad", "Stage_PushBox", "Stage_Leo" })
+            profile.CompleteStage(stage, stage == "Stage_SaveDoc");
+        profile.SetAllStageNotNew();
+        profile.stageInfos["Stage_Station"].isNew = true;
+        saveManager.playerInfo = profile;
+    }
+}

@@ -1,0 +1,221 @@
+using System.Text;
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+using Quorvane.Tests.Foundation;
+using Quorvane.Tests.Shell.Root;
+using TrelUtil;
+
+namespace Quorvane.Tests.Content.Plays;
+
+/// <summary>
+/// Plays a shipped stage headless the way a player plays it: the boot scene with the real death stories and the
+/// shipped story sounds, a new game whose explorers the script names, the stage loaded by the shell from its file,
+/// and then the script's taps with the mouse, the end-round key and the answers to message boxes, while the real AI
+/// takes the computer rounds with the tests' fixed seed. Story lines are clicked away as they wait, and the click that
+/// closes the condition panels is made while the stage starts.
+/// </summary>
+public sealed class StagePlayRunner : IDisposable
+{
+    /// <summary>Frames a single wait may take before the play is called stuck (two minutes of game time).</summary>
+    private const int MAX_WAIT_FRAMES = 7200;
+    private static readonly RectangleF storyClick = new(600, 300, 2, 2);
+    private static readonly Vector2 cornerClick = new(4, 700);
+
+    public readonly BootFixture boot = new(shippedStages: true);
+    /// <summary>Every story line clicked away, as "speaker: text".</summary>
+    public readonly List<string> lines = new();
+    /// <summary>One line per player round: the round and every unit's state at its start.</summary>
+    public readonly List<string> rounds = new();
+    private readonly Action<string>? trace;
+    private StageController stage = null!;
+    private int lastRound = -1;
+    private int framesInInit;
+    private int framesOnPopup;
+
+    public StagePlayRunner(Action<string>? trace = null) => this.trace = trace;
+
+    public StageController current => stage;
+
+    /// <summary>Boots the game and lets the shell load the script's stage for a new game of those explorers.</summary>
+    public StageController Start(StagePlayScript script)
+    {
+        RandomSource.Seed(HeadlessTest.SEED);
+        boot.Boot(m => m.dieStorysCtrl = new DieStorysController());
+        var main = boot.main;
+        main.audioCtrl.sfxStoryDB.datas.AddRange(AudioContent.Load(AudioContent.defaultFolder).sfxStoryDB.datas);
+        StagePlay.Prepare(main, script.stage, script.explorers.ToList());
+        main.LoadingStage(script.stage);
+        stage = boot.WaitForStage(script.stage);
+        return stage;
+    }
+
+    /// <summary>Runs the whole script and then waits for its outcome; fails with the stage's state when it is not reached.</summary>
+    public void Play(StagePlayScript script)
+    {
+        Start(script);
+        var steps = script.Steps();
+        for (int i = 0; i < steps.Length; i++)
+        {
+            string step = steps[i];
+            if (step is StagePlayScript.CONFIRM or StagePlayScript.DISMISS)
+            {
+                Answer(step == StagePlayScript.CONFIRM, i);
+                continue;
+            }
+            UntilPlayerTurn(i, step);
+            switch (step)
+            {
+                case StagePlayScript.END_ROUND:
+                    boot.EndRoundByKeys();
+                    break;
+                case StagePlayScript.SWITCH:
+                    stage.SwitchActType();
+                    Frame();
+                    break;
+                default:
+                    Tap(ParseCell(step, i), i);
+                    break;
+            }
+        }
+        UntilOutcome(script.outcome);
+    }
+
+    private static Point ParseCell(string step, int index)
+    {
+        var xy = step.Split(',');
+        if (xy.Length == 2 && int.TryParse(xy[0], out int x) && int.TryParse(xy[1], out int y)) return new Point(x, y);
+        throw new ArgumentException("step " + index + " \"" + step + "\" is no step of a play script");
+    }
+
+    /// <summary>Steps until the player may tap again; the stage must not end and no box may open on the way.</summary>
+    private void UntilPlayerTurn(int index, string step)
+    {
+        for (int n = 0; n < MAX_WAIT_FRAMES; n++)
+        {
+            if (stage.state == StageState.End) Fail("the stage ended before step " + index + " \"" + step + "\"");
+            if (boot.NewestBox() is { } box) Fail("a message box waits before step " + index + " \"" + step + "\": " + box.textContent.text);
+            if (stage.state == StageState.PlayerRound && stage.IsControlAccess()) return;
+            Frame();
+        }
+        Fail("the player's turn never came for step " + index + " \"" + step + "\"");
+    }
+
+    private void Answer(bool isConfirm, int index)
+    {
+        for (int n = 0; n < MAX_WAIT_FRAMES && boot.NewestBox() == null; n++) Frame();
+        if (boot.NewestBox() == null) Fail("no message box opened for step " + index);
+        boot.AnswerBox(isConfirm, boot.uiRoot.uiNotificationCtrl.openViews.Count);
+        Frame();
+    }
+
+    /// <summary>A mouse click on the tile, the camera first scrolled to it when the window does not show it.</summary>
+    private void Tap(Point cell, int index)
+    {
+        var tile = MapTileIndex.current.GetTileAt(cell);
+        if (tile == null) Fail("step " + index + ": no tile at " + cell.X + "," + cell.Y);
+        var camera = Camera.main!;
+        var size = camera.viewportSize;
+        var at = camera.WorldToScreenPoint(tile!.transform.position);
+        if (at.X < 40 || at.Y < 40 || at.X > size.X - 40 || at.Y > size.Y - 40)
+        {
+            boot.main.camCtrl.SetVCMPostion(new Vector2(tile.transform.position.X, tile.transform.position.Y));
+            for (int n = 0; n < 60; n++) Frame();
+            at = camera.WorldToScreenPoint(tile.transform.position);
+        }
+        boot.input.MoveTo(at);
+        boot.input.PressMouse();
+        Frame();
+        boot.input.ReleaseMouse();
+        Frame();
+    }
+
+    private void UntilOutcome(PlayOutcome outcome)
+    {
+        for (int n = 0; n < MAX_WAIT_FRAMES && stage.state != StageState.End; n++)
+        {
+            if (boot.NewestBox() is { } box) Fail("a message box waits after the last step: " + box.textContent.text);
+            Frame();
+        }
+        if (stage.state != StageState.End) Fail("the stage did not end after the last step");
+        if (stage.isVictory != (outcome == PlayOutcome.Win)) Fail("the stage was " + (stage.isVictory ? "won" : "lost"));
+        if (outcome == PlayOutcome.Win)
+        {
+            // The exit story plays, then the shell completes the stage and leaves it.
+            for (int n = 0; n < MAX_WAIT_FRAMES && StageController.currentStageCtrl == stage; n++) Frame();
+            if (StageController.currentStageCtrl == stage) Fail("the won stage was never left");
+        }
+        else
+        {
+            for (int n = 0; n < MAX_WAIT_FRAMES && boot.NewestBox() == null; n++) Frame();
+            if (boot.NewestBox() == null) Fail("the lost stage offered nothing");
+        }
+    }
+
+    /// <summary>One frame, then what a reading player does: click a waiting story line, close the condition panels.</summary>
+    private void Frame()
+    {
+        boot.Frame();
+        if (StageController.currentStageCtrl != stage) return;
+        if (MenuDialog.activeMenuDialog is { isShowing: true } menu)
+            Fail("a story asks a question: " + string.Join(" / ", menu.optionTexts));
+        var box = boot.uiRoot.uiDialog;
+        if (box.dialogWriter is { isWaitingForInput: true })
+        {
+            lines.Add((box.namePanel!.activeSelf ? box.nameText!.text : "") + ": " + box.storyText!.text);
+            boot.ClickAt(storyClick);
+            return;
+        }
+        // A card of a kind met for the first time, or a picked-up item's popup, waits for a click on it.
+        var ui = boot.uiRoot;
+        if ((ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()) && ++framesOnPopup % 30 == 0)
+        {
+            boot.ClickAt(storyClick);
+            return;
+        }
+        if (stage.state == StageState.Init && stage.isSetUp && ++framesInInit % 30 == 0)
+        {
+            boot.input.MoveTo(cornerClick);
+            boot.input.PressMouse();
+            boot.Frame();
+            boot.input.ReleaseMouse();
+        }
+        if (stage.state == StageState.PlayerRound && stage.currentRound != lastRound)
+        {
+            lastRound = stage.currentRound;
+            rounds.Add("round " + lastRound + ": " + Units());
+            trace?.Invoke(rounds[^1]);
+        }
+    }
+
+    /// <summary>Every unit of the stage: key, record, cell, hit points, and whether it is bound, dead or gone.</summary>
+    public string Units()
+    {
+        var text = new StringBuilder();
+        foreach (var group in stage.campGroups)
+        {
+            foreach (var unit in group.characters.OfType<CharacterBase>())
+            {
+                if (!unit.isInit) continue;
+                var cell = unit.locationMapTile?.cell;
+                text.Append(unit.characterKey).Append(' ').Append(unit.data?.key.Replace("CharData_", "", StringComparison.Ordinal))
+                    .Append(cell is { } c ? "@" + c.X + "," + c.Y : "@-").Append(" hp").Append(unit.hp);
+                if (unit.isDead) text.Append(" dead");
+                if (unit.isEscaped) text.Append(" out");
+                if (unit.isBinding) text.Append(" bound");
+                text.Append("; ");
+            }
+        }
+        return text.ToString();
+    }
+
+    private void Fail(string why) =>
+        Assert.Fail(why + "\nstate " + stage.state + ", round " + stage.currentRound + "\n" + Units() +
+            "\nrounds:\n" + string.Join("\n", rounds) + "\nlast lines: " + string.Join(" | ", lines.TakeLast(3)) +
+            "\nerrors: " + string.Join(" | ", boot.Errors()));
+
+    public void Dispose()
+    {
+        Time.timeScale = 1f;
+        boot.Dispose();
+    }
+}

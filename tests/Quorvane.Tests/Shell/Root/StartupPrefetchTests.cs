@@ -1,0 +1,62 @@
+using Quorvane.Engine;
+using Quorvane.Tests.Foundation;
+using Quorvane.Tests.Foundation.Storage;
+
+namespace Quorvane.Tests.Shell.Root;
+
+/// <summary>The data made ahead of start-up on worker threads is the data the main thread would have made.</summary>
+public sealed class StartupPrefetchTests : HeadlessTest
+{
+    private static readonly string content = Path.Combine(AppContext.BaseDirectory, "content");
+
+    private static TempFolder CopyOfTheRecipes()
+    {
+        var folder = new TempFolder();
+        foreach (var file in new[] { AudioContent.SFX_FILE, AudioContent.MUSIC_FILE })
+            File.Copy(Path.Combine(content, AudioContent.FOLDER_NAME, file), folder.File(file));
+        return folder;
+    }
+
+    private static List<string> Clips(AudioDatabase db, Func<string, bool> which) => db.datas
+        .Where(l => which(l.key))
+        .Select(l => l.key + ":" + l.clip!.name + ":" + l.clip.channels + ":" + string.Join(",", l.clip.data.ToArray().Select(s => s.ToString("R"))))
+        .ToList();
+
+    [Fact]
+    public void SoundsAndTheMenuMusicMadeAheadAreTheSamplesMadeOnTheSpot()
+    {
+        using var ahead = CopyOfTheRecipes();
+        using var onTheSpot = CopyOfTheRecipes();
+        AudioContent.Prepare(ahead.path, new[] { nameof(AudioBGM.Main) });
+        var a = AudioContent.Load(ahead.path);
+        var b = AudioContent.Load(onTheSpot.path);
+
+        foreach (var (x, y) in new[] { (a.sfxUIDB, b.sfxUIDB), (a.sfxBattleDB, b.sfxBattleDB), (a.sfxStoryDB, b.sfxStoryDB) })
+        {
+            Assert.NotEmpty(x.datas);
+            Assert.Equal(Clips(y, _ => true), Clips(x, _ => true));
+        }
+        // The menu's music was made ahead; another key is made on first play in both.
+        Assert.Equal(Clips(b.bgmDB, k => k == nameof(AudioBGM.Main)), Clips(a.bgmDB, k => k == nameof(AudioBGM.Main)));
+        Assert.NotEmpty(Clips(a.bgmDB, k => k == nameof(AudioBGM.Main)));
+    }
+
+    [Fact]
+    public void TablesReadAheadAreTheTablesOfTheFolderAndAnotherFolderIsReadOnTheSpot()
+    {
+        string tables = Path.Combine(content, DataTables.FOLDER_NAME);
+        StartupPrefetch.Start(content);
+        var ahead = StartupPrefetch.TakeTables(tables);
+        var now = DataTables.LoadAll(tables);
+        Assert.Equal(now.stringDatabase.datas!.Count, ahead.stringDatabase.datas!.Count);
+        Assert.Equal(now.stageSettingDB.datas!.Select(r => r.sceneName), ahead.stageSettingDB.datas!.Select(r => r.sceneName));
+
+        // Taken once: a second take, and a take for another folder, read the folder there and then.
+        using var empty = new TempFolder();
+        StartupPrefetch.Start(content);
+        using var log = Log.Capture();
+        var other = StartupPrefetch.TakeTables(empty.path);
+        Assert.Empty(other.stringDatabase.datas!);
+        Assert.NotEmpty(StartupPrefetch.TakeTables(tables).stringDatabase.datas!);
+    }
+}
