@@ -44,6 +44,8 @@ public sealed class StagePlayRunner : IDisposable
         var main = boot.main;
         main.audioCtrl.sfxStoryDB.datas.AddRange(AudioContent.Load(AudioContent.defaultFolder).sfxStoryDB.datas);
         StagePlay.Prepare(main, script.stage, script.explorers.ToList());
+        // The world map only opens found stages; the shell completes only those.
+        main.saveManager.playerInfo!.AddFoundStage(script.stage);
         main.LoadingStage(script.stage);
         stage = boot.WaitForStage(script.stage);
         return stage;
@@ -94,7 +96,7 @@ public sealed class StagePlayRunner : IDisposable
         {
             if (stage.state == StageState.End) Fail("the stage ended before step " + index + " \"" + step + "\"");
             if (boot.NewestBox() is { } box) Fail("a message box waits before step " + index + " \"" + step + "\": " + box.textContent.text);
-            if (stage.state == StageState.PlayerRound && stage.IsControlAccess()) return;
+            if (stage.state == StageState.PlayerRound && stage.IsControlAccess() && !IsPopupShown()) return;
             Frame();
         }
         Fail("the player's turn never came for step " + index + " \"" + step + "\"");
@@ -166,8 +168,7 @@ public sealed class StagePlayRunner : IDisposable
             return;
         }
         // A card of a kind met for the first time, or a picked-up item's popup, waits for a click on it.
-        var ui = boot.uiRoot;
-        if ((ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()) && ++framesOnPopup % 30 == 0)
+        if (IsPopupShown() && ++framesOnPopup % 30 == 0)
         {
             boot.ClickAt(storyClick);
             return;
@@ -185,6 +186,16 @@ public sealed class StagePlayRunner : IDisposable
             rounds.Add("round " + lastRound + ": " + Units());
             trace?.Invoke(rounds[^1]);
         }
+    }
+
+    /// <summary>
+    /// A new-character card or a new-item popup is on screen. It may still be up when the next round opens the gates
+    /// (the round was ended while the act that found the item played), and it takes the taps until it is closed.
+    /// </summary>
+    private bool IsPopupShown()
+    {
+        var ui = boot.uiRoot;
+        return ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive();
     }
 
     /// <summary>Every unit of the stage: key, record, cell, hit points, and whether it is bound, dead or gone.</summary>

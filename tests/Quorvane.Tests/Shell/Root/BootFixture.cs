@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
+using Quorvane.Tests.Foundation;
 using Quorvane.Tests.Foundation.Storage;
 using TrelUtil;
 
@@ -32,6 +33,8 @@ public sealed class BootFixture : IDisposable
     public BootFixture(bool shippedStages = false)
     {
         this.shippedStages = shippedStages;
+        // The AI's and the events' draws replay the same in every run, whatever tests ran before.
+        RandomSource.Seed(int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_TEST_SEED"), out int seed) ? seed : HeadlessTest.SEED);
         Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder.path);
         // The roads are driven through the debug window's pages, which a release build keeps locked.
         DebugBuild.isDevelopmentBuild = true;
