@@ -176,7 +176,7 @@ public static class StagePlay
                     stage.SwitchActType();
                     continue;
                 case END_ROUND_TAP:
-                    yield return EndRound(pointer);
+                    yield return EndRound(pointer, stage);
                     continue;
                 case UNDO_ACTION_TAP:
                     yield return new WaitUntil(() => stage.progressCtrl.CanUndoByTimer());
@@ -211,19 +211,26 @@ public static class StagePlay
 
     /// <summary>
     /// The round ended through the HUD as a player ends it: the menu opened with its key unless the end-round button
-    /// is already out, the end-round key, and the warning box, when a hero could still act, confirmed.
+    /// is already out, the end-round key, and the warning box, when a hero could still act, confirmed. An act's
+    /// follow-up (a popup) may close the gates under the keys; then the keys are pressed again once the turn is back.
     /// </summary>
-    private static IEnumerator EndRound(SimulatedInput pointer)
+    private static IEnumerator EndRound(SimulatedInput pointer, StageController stage)
     {
         var ui = MainController.instance?.uiRootCtrl as UIRootControlller;
-        if (ui?.uiStageMenuCtrl is UIStageMenuController hud && !hud.isShowedEndRound && !hud.isShowedHiddenPanel)
-            yield return PressKey(pointer, UIStageMenuController.MENU_KEY);
-        yield return PressKey(pointer, UIStageMenuController.END_ROUND_KEY);
-        var boxes = ui?.uiNotificationCtrl.openViews;
-        if (boxes == null || boxes.Count == 0) yield break;
-        var box = boxes[^1];
-        yield return new WaitForSeconds(UINotificationView.FADE_SECONDS + 0.1f);
-        yield return ScriptedPointer.Click(pointer, box.btnConfirm.GetComponent<RectTransform>()!.screenRect.center);
+        if (ui?.uiStageMenuCtrl is not UIStageMenuController hud) yield break;
+        int round = stage.currentRound;
+        while (stage.currentCamp?.tag == CharacterData.TAG_HERO && stage.currentRound == round && !stage.isFreed)
+        {
+            yield return new WaitUntil(() => stage.isFreed || (stage.state == StageState.PlayerRound && stage.IsControlAccess()));
+            if (!hud.isShowedEndRound && !hud.isShowedHiddenPanel) yield return PressKey(pointer, UIStageMenuController.MENU_KEY);
+            yield return PressKey(pointer, UIStageMenuController.END_ROUND_KEY);
+            var boxes = ui.uiNotificationCtrl.openViews;
+            if (boxes.Count == 0) continue;
+            var box = boxes[^1];
+            yield return new WaitForSeconds(UINotificationView.FADE_SECONDS + 0.1f);
+            yield return ScriptedPointer.Click(pointer, box.btnConfirm.GetComponent<RectTransform>()!.screenRect.center);
+            yield break;
+        }
     }
 
     private static IEnumerator PressKey(SimulatedInput pointer, Keys key)
