@@ -35,7 +35,7 @@ public sealed class GameCommandLine
                                 short name, End to end the feeding, Yes / No for the open box, Map)
           --battle-sample       watch a scripted fight on a sample map
           --ui-sample           show the UI toolkit's sample screen (every control, the seven languages)
-          --ui-preview NAME     show one shared UI piece over the rest (pricebox, sidemenu, hud-menu, worldmap...)
+          --ui-preview NAME     show one UI piece or screen over the rest (pricebox, hud-menu, options, slots-load...)
             --language CODE     with --ui-preview: in that language (EN, TW, CN, ES, JP, RU, DE)
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG file when the game exits

@@ -19,7 +19,7 @@ public sealed class UIPreview : Component, IUpdate
     {
         "pricebox", "pricebox-free", "gameover", "notice", "sidemenu", "zombieturn", "storyspeed",
         "banner-title", "banner-hero", "banner-npc", "banner-enemy", "banner-victory", "banner-lose",
-        "slots-load", "slots-save", "language", "resolution", "difficulty", "difficulty-new",
+        "slots-load", "slots-save", "language", "resolution", "difficulty", "difficulty-new", "options",
     }.Concat(CampPreview.NAMES).Concat(UIStageMenuPreview.NAMES).ToArray();
 
     public string previewName = "";
@@ -114,6 +114,9 @@ public sealed class UIPreview : Component, IUpdate
                 break;
             case "resolution":
                 ui.uiResolutionCtrl.Show(null);
+                break;
+            case "options":
+                ui.uiOptionCtrl.Show(null, () => { });
                 break;
             case "difficulty":
             case "difficulty-new":

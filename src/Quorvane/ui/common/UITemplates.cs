@@ -25,6 +25,8 @@ public static class UITemplates
         [DefaultGRB.UILanguage] = UILanguageView.Build,
         [DefaultGRB.UIResolution] = UIResolutionView.Build,
         [DefaultGRB.UIDifficult] = UIDifficultView.Build,
+        [DefaultGRB.UIOption] = UIOptionView.Build,
+        [DefaultGRB.UIMainMenu] = UIMainMenuView.Build,
         [DefaultGRB.UINewItem] = UINewItemView.Build,
         [DefaultGRB.UINewCharacter] = UINewCharacterView.Build,
         [DefaultGRB.UIMap] = UIMapView.Build,

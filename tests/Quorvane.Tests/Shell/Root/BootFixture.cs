@@ -262,7 +262,7 @@ public sealed class BootFixture : IDisposable
     /// <summary>New game from the main menu into the tutorial's first player round, screen faded back in.</summary>
     public StageController StartNewGameIntoTutorial()
     {
-        mainMenu.OnStartClick();
+        mainMenu.OnStartClick(null);
         var stage = WaitForStage(ConstValue.STAGE_TUTORIAL);
         PlayIntoFirstRound(stage);
         return stage;
