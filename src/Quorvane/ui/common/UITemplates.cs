@@ -15,6 +15,7 @@ public static class UITemplates
         [DefaultGRB.UINotification] = UINotificationView.Build,
         [DefaultGRB.UIStageNotification] = UIStageNotificationView.Build,
         [DefaultGRB.UIStorySpeed] = UIStorySpeedView.Build,
+        [DefaultGRB.UIStageMenu] = UIStageMenuTemplate.Build,
         [DefaultGRB.UIOwnCoin] = () => UIOwnCoinView.Create(null).gameObject,
         [DefaultGRB.UIStore] = () => UIStoreView.Create(null).gameObject,
         [DefaultGRB.UICampMenu] = UICampMenuView.Build,
