@@ -128,6 +128,7 @@ public sealed class StagePlayRunner : IDisposable
             boot.main.camCtrl.SetVCMPostion(new Vector2(tile.transform.position.X, tile.transform.position.Y));
             for (int n = 0; n < 60; n++) Frame();
             at = camera.WorldToScreenPoint(tile.transform.position);
+            if (boot.uiRoot.rootCanvas.Raycast(at) is { } cover) Fail("step " + index + ": the tile at " + cell.X + "," + cell.Y + " stays under " + cover.name + " however the camera scrolls");
         }
         boot.input.MoveTo(at);
         boot.input.PressMouse();
