@@ -110,9 +110,11 @@ public sealed class CampHudTests : CampFixture
         slots.OnBgClick();
         Assert.True(camp.IsControlAccess());
 
-        // The options (closing at once until their screen is built) apply the camp light on closing.
-        main.camCtrl.campBloomActive = true;
+        // The options hold the camp's gate while open and apply the camp light on closing.
+        main.saveManager.optionInfo!.campBloomActive = true;
         hud.OnOptionClick(view.btnOption.gameObject);
+        Assert.False(camp.IsControlAccess());
+        boot.uiRoot.uiOptionCtrl.OnBgClick();
         Assert.True(camp.IsControlAccess());
         Assert.True(camp.postProcess.activeSelf);
 
@@ -144,7 +146,7 @@ public sealed class CampHudTests : CampFixture
         Assert.DoesNotContain("SaveFile: PlayerInfo", boot.StoreWrites());
 
         // Continue: the camp of the day after the night, Maxson's story told, Doc's still to tell.
-        boot.mainMenu.OnStartClick();
+        boot.mainMenu.OnStartClick(null);
         Assert.True(boot.host.StepUntil(() => EngineObject.FindObjectOfType<CampController>() is { fsm: not null } c && c != camp, 600));
         camp = EngineObject.FindObjectOfType<CampController>()!;
         RunUntilOpen(CampState.Talk);
@@ -184,5 +186,23 @@ public sealed class CampHudTests : CampFixture
         boot.Run(0.6f);
         Assert.Equal(arrow, hud.view.arrowMapRect.gameObject.activeSelf);
         Assert.False(camp.enableHintMap);
+    }
+
+    [Fact]
+    public void ACampSceneThatGoesWithoutItsRoadTakesItsWindowsAndUnbindsTheDialogueBox()
+    {
+        Hero(MAXSON);
+        player.isANewDay = false;
+        EnterCamp();
+        RunUntilOpen(CampState.Talk);
+        Assert.Same(camp.storyCtrl, boot.uiRoot.uiDialog.storyModel);
+
+        main.stageManager.UnloadCurrentStage();
+        Assert.True(boot.host.StepUntil(() => boot.StageScenes().Count == 0, 10));
+        boot.Frame();
+
+        Assert.Null(hud.view);
+        Assert.Null(hud.campCtrl);
+        Assert.Null(boot.uiRoot.uiDialog.storyModel);
     }
 }

@@ -68,10 +68,8 @@ public sealed class StagePlayRunner : IDisposable
             switch (step)
             {
                 case StagePlayScript.END_ROUND:
-                    boot.input.Press(UIStageMenuController.END_ROUND_KEY);
-                    Frame();
-                    boot.input.Release(UIStageMenuController.END_ROUND_KEY);
-                    Frame();
+                    // An act's follow-up may close the gates under the keys; the round is ended once the turn is back.
+                    while (!boot.TryEndRoundByKeys()) UntilPlayerTurn(i, step);
                     break;
                 case StagePlayScript.SWITCH:
                     stage.SwitchActType();
@@ -113,7 +111,10 @@ public sealed class StagePlayRunner : IDisposable
         Frame();
     }
 
-    /// <summary>A mouse click on the tile, the camera first scrolled to it when the window does not show it.</summary>
+    /// <summary>
+    /// A mouse click on the tile, the camera first scrolled to it when the window does not show it or a piece of the
+    /// HUD lies over it, as a player scrolls a covered tile into sight.
+    /// </summary>
     private void Tap(Point cell, int index)
     {
         var tile = MapTileIndex.current.GetTileAt(cell);
@@ -121,7 +122,7 @@ public sealed class StagePlayRunner : IDisposable
         var camera = Camera.main!;
         var size = camera.viewportSize;
         var at = camera.WorldToScreenPoint(tile!.transform.position);
-        if (at.X < 40 || at.Y < 40 || at.X > size.X - 40 || at.Y > size.Y - 40)
+        if (at.X < 40 || at.Y < 40 || at.X > size.X - 40 || at.Y > size.Y - 40 || boot.uiRoot.rootCanvas.Raycast(at) != null)
         {
             boot.main.camCtrl.SetVCMPostion(new Vector2(tile.transform.position.X, tile.transform.position.Y));
             for (int n = 0; n < 60; n++) Frame();
