@@ -154,7 +154,7 @@ public sealed class StagePlayRunner : IDisposable
         }
     }
 
-    /// <summary>One frame, then what a reading player does: click a waiting story line, close the condition panels.</summary>
+    /// <summary>One frame, then what a reading player does: click a waiting story line, a card or a lesson, close the condition panels.</summary>
     private void Frame()
     {
         boot.Frame();
@@ -168,9 +168,10 @@ public sealed class StagePlayRunner : IDisposable
             boot.ClickAt(storyClick);
             return;
         }
-        // A card of a kind met for the first time, or a picked-up item's popup, waits for a click on it.
+        // A card of a kind met for the first time, a picked-up item's popup or a tutorial lesson waits for a click on it.
         var ui = boot.uiRoot;
-        if ((ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()) && ++framesOnPopup % 30 == 0)
+        if ((ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive() || IsLessonShown(ui))
+            && ++framesOnPopup % 30 == 0)
         {
             boot.ClickAt(storyClick);
             return;
@@ -189,6 +190,10 @@ public sealed class StagePlayRunner : IDisposable
             trace?.Invoke(rounds[^1]);
         }
     }
+
+    /// <summary>A tutorial lesson's panel is fully shown and takes the pointer: it waits for a tap.</summary>
+    public static bool IsLessonShown(UIRootControlller ui) =>
+        ui.uiTutorialCtrl is UITutorialController { view: { } view } && view.IsAlive() && view.panels.Any(p => p.blocksRaycasts && p.alpha >= 1f);
 
     /// <summary>Every unit of the stage: key, record, cell, hit points, and whether it is bound, dead or gone.</summary>
     public string Units()

@@ -12,5 +12,6 @@ internal static class StageKindCatalog
         StageAIKinds.Register(StageKinds.ais);
         StageKinds.components.Register(new StageStoreAchiCheckerKind());
         MapRewardKinds.Register(StageKinds.rewards);
+        StageTutorialKind.Register(StageKinds.components);
     }
 }
