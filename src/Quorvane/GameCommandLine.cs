@@ -17,15 +17,25 @@ public sealed class GameCommandLine
 
           --battle-play         boot straight into a sample stage that takes rounds: click once to put the
                                 conditions away, click a hero, click a flagged tile to ready, click it again to act;
-                                F ends the round; its records go to a temporary data folder
+                                E opens the menu, whose End Turn (F) ends the round; Q undoes the last action,
+                                the right button switches attack / support; its records go to a temporary data
+                                folder
             --stage NAME        with --battle-play: another stage of content/stages, by name (Stage_BattleSample)
             --taps "X,Y S F"    with --battle-play: tap these cells one after another instead of the mouse
-                                (S switches attack / support, F ends the round, C clicks the middle of the
-                                screen 1.5 s later whatever the stage is doing, as to go on past a story line)
+                                (S switches attack / support, F ends the round through the menu, C clicks the
+                                middle of the screen 1.5 s later whatever the stage is doing, as to go on past
+                                a story line; U, R and L undo the last action, this round and the last round;
+                                X saves and exits, then goes back into the stage, which resumes)
             --whole-map         with --battle-play: frame the whole map
+          --camp-play           boot straight into the camp on a new day with a sample band of survivors: click a
+                                survivor to give a can, then Done for the night; click a survivor with a bubble
+                                to hear a story; its records go to a temporary data folder
+            --cans N            with --camp-play: the cans in stock (3)
+            --taps "Doc End"    with --camp-play: click these one after another instead of the mouse (a hero's
+                                short name, End to end the feeding, Yes / No for the open box, Map)
           --battle-sample       watch a scripted fight on a sample map
           --ui-sample           show the UI toolkit's sample screen (every control, the seven languages)
-          --ui-preview NAME     show one shared UI piece over the rest (pricebox, sidemenu, worldmap, newzombie...)
+          --ui-preview NAME     show one UI piece or screen over the rest (pricebox, hud-menu, options, slots-load...)
             --language CODE     with --ui-preview: in that language (EN, TW, CN, ES, JP, RU, DE)
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG file when the game exits
@@ -45,7 +55,7 @@ public sealed class GameCommandLine
     };
 
     /// <summary>What the run shows instead of the game.</summary>
-    public enum Screen { Game, BattlePlay, BattleSample, UISample }
+    public enum Screen { Game, BattlePlay, BattleSample, UISample, CampPlay }
 
     public Screen screen { get; private set; } = Screen.Game;
     public bool help { get; private set; }
@@ -53,6 +63,8 @@ public sealed class GameCommandLine
     public string stage { get; private set; } = StagePlay.DEFAULT_STAGE;
     /// <summary>The scripted taps of the battle play, or none for the mouse.</summary>
     public List<string>? taps { get; private set; }
+    /// <summary>The cans of the camp play.</summary>
+    public int cans { get; private set; } = CampPlay.DEFAULT_CANS;
     /// <summary>The battle play frames the whole map.</summary>
     public bool wholeMap { get; private set; }
     /// <summary>The shared UI piece to show over the rest, or none.</summary>
@@ -63,6 +75,8 @@ public sealed class GameCommandLine
     public List<string> errors { get; } = new();
 
     private bool _stageGiven;
+    private bool _cansGiven;
+    private string? _tapsText;
 
     /// <summary>
     /// Reads the game's flags; <paramref name="stagesFolder"/>, when given, is where a named stage must exist.
@@ -81,6 +95,15 @@ public sealed class GameCommandLine
                     break;
                 case "--battle-play": line.Choose(Screen.BattlePlay, arg); break;
                 case "--battle-sample": line.Choose(Screen.BattleSample, arg); break;
+                case "--camp-play": line.Choose(Screen.CampPlay, arg); break;
+                case "--cans":
+                    if (ValueAfter(args, ref i) is { } cans && int.TryParse(cans, out int count) && count is >= 0 and <= 99)
+                    {
+                        line.cans = count;
+                        line._cansGiven = true;
+                    }
+                    else line.errors.Add("--cans needs a number from 0 to 99, such as --cans 2.");
+                    break;
                 case "--ui-sample": line.Choose(Screen.UISample, arg); break;
                 case "--stage":
                     if (ValueAfter(args, ref i) is { } stage)
@@ -102,7 +125,7 @@ public sealed class GameCommandLine
                     line.wholeMap = true;
                     break;
                 case "--taps":
-                    if (ValueAfter(args, ref i) is { } taps) line.ReadTaps(taps);
+                    if (ValueAfter(args, ref i) is { } taps) line._tapsText = taps;
                     else line.errors.Add("--taps needs the taps in quotes, such as --taps \"2,3 2,4 S\".");
                     break;
                 default:
@@ -112,10 +135,15 @@ public sealed class GameCommandLine
                     break;
             }
         }
+        if (line._tapsText != null)
+        {
+            if (line.screen is Screen.BattlePlay or Screen.CampPlay) line.ReadTaps(line._tapsText);
+            else line.errors.Add("--taps goes with --battle-play or --camp-play.");
+        }
+        if (line._cansGiven && line.screen != Screen.CampPlay) line.errors.Add("--cans goes with --camp-play.");
         if (line.screen != Screen.BattlePlay)
         {
             if (line._stageGiven) line.errors.Add("--stage goes with --battle-play.");
-            if (line.taps != null) line.errors.Add("--taps goes with --battle-play.");
             if (line.wholeMap) line.errors.Add("--whole-map goes with --battle-play.");
         }
         else if (line._stageGiven && stagesFolder != null) line.CheckStage(stagesFolder);
@@ -126,7 +154,7 @@ public sealed class GameCommandLine
     private void Choose(Screen chosen, string flag)
     {
         if (screen != Screen.Game && screen != chosen)
-            errors.Add(flag + " cannot go with another of --battle-play, --battle-sample and --ui-sample.");
+            errors.Add(flag + " cannot go with another of --battle-play, --camp-play, --battle-sample and --ui-sample.");
         screen = chosen;
     }
 
@@ -135,8 +163,13 @@ public sealed class GameCommandLine
         taps = new List<string>();
         foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (StagePlay.IsTap(part)) taps.Add(part);
-            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S, F or C).");
+            if (screen == Screen.CampPlay)
+            {
+                if (CampPlay.IsTap(part)) taps.Add(part);
+                else errors.Add("--taps: \"" + part + "\" is no camp tap (a hero's short name such as Doc, End, Yes, No or Map).");
+            }
+            else if (StagePlay.IsTap(part)) taps.Add(part);
+            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S, F, C, U, R, L or X).");
         }
     }
 

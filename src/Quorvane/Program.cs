@@ -28,6 +28,8 @@ public static class Program
             return DesktopHost.EXIT_FAILED;
         }
         foreach (var font in FONT_FILES) options.fontFiles.Add(Path.Combine(content, "fonts", font));
+        // The game's own screens read tables and play sounds: their data is made while the window opens.
+        if (line.screen is not (GameCommandLine.Screen.UISample or GameCommandLine.Screen.BattleSample)) StartupPrefetch.Start(content);
         return DesktopHost.Run(options, kernel =>
         {
             Application.contentPath = content;
@@ -43,6 +45,10 @@ public static class Program
                     {
                         if (!StagePlay.Start(line.stage, line.taps, line.wholeMap)) Application.Quit();
                     };
+                    break;
+                // The camp on a new day with a sample band, through the boot scene like the battle play.
+                case GameCommandLine.Screen.CampPlay:
+                    kernel.beforeFirstFrame += () => CampPlay.Start(line.cans, line.taps);
                     break;
                 // A few scripted actions on a small stage, to look at the unit pictures.
                 case GameCommandLine.Screen.BattleSample: BattleSample.Compose(); break;

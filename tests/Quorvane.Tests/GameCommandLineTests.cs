@@ -18,6 +18,7 @@ public sealed class GameCommandLineTests : IDisposable
         // The game's arguments; what they choose as "screen stage taps" ("-" none); the one error, or "".
         { "", "Game " + StagePlay.DEFAULT_STAGE + " -", "" },
         { "--battle-play --stage Stage_B --taps 1,2|S|F|-3,0 --whole-map", "BattlePlay Stage_B 1,2 S F -3,0 whole", "" },
+        { "--battle-play --taps C|U|R|L|X", "BattlePlay Stage_ActionSample C U R L X", "" },
         { "--battle-sample", "BattleSample " + StagePlay.DEFAULT_STAGE + " -", "" },
         { "--ui-sample --ui-sample", "UISample " + StagePlay.DEFAULT_STAGE + " -", "" },
         { "--frobnicate", "", "Unknown flag --frobnicate. Run with --help to list the flags." },
@@ -27,10 +28,14 @@ public sealed class GameCommandLineTests : IDisposable
         { "--battle-play --stage Stage_C", "", "No stage Stage_C in content/stages; the stages are: Stage_A, Stage_B." },
         { "--battle-play --stage ../Stage_A", "", "--stage takes a stage name, not a path: ../Stage_A." },
         { "--stage Stage_A", "", "--stage goes with --battle-play." },
-        { "--battle-sample --taps 1,1", "", "--taps goes with --battle-play." },
+        { "--battle-sample --taps 1,1", "", "--taps goes with --battle-play or --camp-play." },
+        { "--camp-play --cans 0 --taps Doc|End|Yes|Maxson|Map", "CampPlay " + StagePlay.DEFAULT_STAGE + " Doc End Yes Maxson Map cans 0", "" },
+        { "--camp-play --taps 1,1", "", "--taps: \"1,1\" is no camp tap (a hero's short name such as Doc, End, Yes, No or Map)." },
+        { "--camp-play --cans many", "", "--cans needs a number from 0 to 99, such as --cans 2." },
+        { "--battle-play --cans 2", "", "--cans goes with --camp-play." },
         { "--whole-map", "", "--whole-map goes with --battle-play." },
-        { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, S, F or C)." },
-        { "--battle-play --ui-sample", "", "--ui-sample cannot go with another of --battle-play, --battle-sample and --ui-sample." },
+        { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, S, F, C, U, R, L or X)." },
+        { "--battle-play --ui-sample", "", "--ui-sample cannot go with another of --battle-play, --camp-play, --battle-sample and --ui-sample." },
         { "--battle-play --ui-preview pricebox --language RU", "BattlePlay " + StagePlay.DEFAULT_STAGE + " - pricebox RU", "" },
         { "--ui-preview sidemenu", "Game " + StagePlay.DEFAULT_STAGE + " - sidemenu", "" },
         { "--ui-preview nothing", "", "--ui-preview needs one of: " + string.Join(", ", UIPreview.NAMES) + "." },
@@ -51,7 +56,7 @@ public sealed class GameCommandLineTests : IDisposable
         }
         Assert.Empty(line.errors);
         Assert.Equal(chosen, line.screen + " " + line.stage + " " + (line.taps == null ? "-" : string.Join(" ", line.taps))
-            + (line.wholeMap ? " whole" : "") + (line.uiPreview == null ? "" : " " + line.uiPreview)
+            + (line.wholeMap ? " whole" : "") + (line.screen == GameCommandLine.Screen.CampPlay ? " cans " + line.cans : "") + (line.uiPreview == null ? "" : " " + line.uiPreview)
             + (line.language == null ? "" : " " + line.language));
     }
 
@@ -61,7 +66,7 @@ public sealed class GameCommandLineTests : IDisposable
     public void HelpListsEveryFlag(string flag)
     {
         Assert.True(GameCommandLine.Parse(new[] { "--frobnicate", flag }, _stages).help);
-        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--whole-map", "--battle-sample", "--ui-sample", "--ui-preview", "--language", "--frames", "--screenshot", "--window", "--frame-probe", "--help" })
+        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--whole-map", "--camp-play", "--cans", "--battle-sample", "--ui-sample", "--ui-preview", "--language", "--frames", "--screenshot", "--window", "--frame-probe", "--help" })
             Assert.Contains(listed, GameCommandLine.HELP);
     }
 }

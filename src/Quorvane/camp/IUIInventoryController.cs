@@ -7,5 +7,8 @@ public interface IUIInventoryController
 {
     void ShowBackpack(StageController stageCtrl, Action onEndCallback);
 
+    /// <summary>The warehouse, opened from the camp; <paramref name="onEndCallback"/> when it closes.</summary>
+    void ShowAtCamp(Action onEndCallback);
+
     IEnumerator PlayRewardsToBackpack(StageController stageCtrl, Dictionary<CollectionType, int> completionRewards, CameraController? camCtrl);
 }

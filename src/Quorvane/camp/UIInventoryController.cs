@@ -15,6 +15,8 @@ public sealed class UIInventoryController : IUIInventoryController
 
     public void ShowBackpack(StageController stageCtrl, Action onEndCallback) => onEndCallback?.Invoke();
 
+    public void ShowAtCamp(Action onEndCallback) => onEndCallback?.Invoke();
+
     public IEnumerator PlayRewardsToBackpack(StageController stageCtrl, Dictionary<CollectionType, int> completionRewards, CameraController? camCtrl)
     {
         yield break;

@@ -10,8 +10,10 @@ namespace Quorvane;
 /// A stage file played on a real window the way a stage of the game is played: the boot scene with every shell
 /// service, then the stage scene built from the file, its rounds run by the stage controller. The records live in a
 /// data folder of the play's own, so a play never touches the player's saves; the heroes of the file's hero slots are
-/// the explorers. A scripted list of taps (cells "x,y", "S" for the attack/support switch, "F" for end round) can
-/// stand in for the mouse and keys; taps go through a simulated pointer, keys through simulated key presses.
+/// the explorers. A scripted list of taps (cells "x,y", "S" for the attack/support switch, "F" for end round through
+/// the HUD's menu, the warning about heroes that could still act confirmed, "U", "R" and "L" for the undos of the last
+/// action, this round and the last round, "X" for save and exit and back into the stage) can stand in for the mouse
+/// and keys; taps go through a simulated pointer, keys through simulated key presses.
 /// </summary>
 public static class StagePlay
 {
@@ -21,8 +23,19 @@ public static class StagePlay
     public const string END_ROUND_TAP = "F";
     /// <summary>A click in the middle of the screen whatever the stage is doing, to go on past a story line.</summary>
     public const string CLICK_TAP = "C";
+    /// <summary>The undos the battle HUD will offer, taken free of coins here: the last action, this round, the last round.</summary>
+    public const string UNDO_ACTION_TAP = "U";
+    public const string UNDO_THIS_ROUND_TAP = "R";
+    public const string UNDO_LAST_ROUND_TAP = "L";
+    /// <summary>Save and exit to the main menu, then into the stage again, which resumes where it was left.</summary>
+    public const string SAVE_EXIT_RESUME_TAP = "X";
+    private static readonly string[] markTaps =
+        { SWITCH_TAP, END_ROUND_TAP, CLICK_TAP, UNDO_ACTION_TAP, UNDO_THIS_ROUND_TAP, UNDO_LAST_ROUND_TAP, SAVE_EXIT_RESUME_TAP };
     private const float TAP_INTERVAL = 0.7f;
     private const float CLICK_INTERVAL = 1.5f;
+
+    /// <summary>A tap script is being played; the HUD previews wait for it to end.</summary>
+    public static bool isScriptRunning { get; private set; }
 
     /// <summary>Boots the game into the stage; false (logged) when the stage cannot be played.</summary>
     /// <param name="wholeMap">Frames the whole map instead of a close view (to look at, or time, a large stage at once).</param>
@@ -33,14 +46,13 @@ public static class StagePlay
             Log.Error(TAG + "No stage file named " + stageName + " in " + StageScene.stagesFolder);
             return false;
         }
-        string folder = Path.Combine(Path.GetTempPath(), "quorvane-play-" + Environment.ProcessId);
-        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder);
+        string folder = ScriptedPointer.UsePlayDataFolder("quorvane-play-");
         Log.Info(TAG + "Records of this play go to " + folder);
         var main = BootScene.Compose();
         Prepare(main, stageName, HeroRecords(stageName));
         StageScenes.RegisterStage(stageName);
         main.LoadingStage(stageName);
-        if (scriptedTaps != null && scriptedTaps.Count > 0) main.StartRoutine(PlayTaps(scriptedTaps));
+        if (scriptedTaps != null && scriptedTaps.Count > 0) main.StartRoutine(PlayTaps(scriptedTaps, main, stageName));
         if (wholeMap) main.StartRoutine(FrameWholeMap(main.camCtrl));
         return true;
     }
@@ -122,8 +134,8 @@ public static class StagePlay
         return taps;
     }
 
-    /// <summary>Whether a piece of a tap script is a tap: "x,y", the switch or the end-round mark.</summary>
-    public static bool IsTap(string part) => part == SWITCH_TAP || part == END_ROUND_TAP || part == CLICK_TAP || TryCell(part, out _);
+    /// <summary>Whether a piece of a tap script is a tap: "x,y" or one of the marks.</summary>
+    public static bool IsTap(string part) => Array.IndexOf(markTaps, part) >= 0 || TryCell(part, out _);
 
     private static bool TryCell(string text, out Point cell)
     {
@@ -138,25 +150,21 @@ public static class StagePlay
     /// Waits for the stage's first player round, then makes each tap; a tap waits until the stage takes taps again
     /// (its gates open in the player round), so a script may end a round and go on in the next one.
     /// </summary>
-    private static IEnumerator PlayTaps(IReadOnlyList<string> taps)
+    private static IEnumerator PlayTaps(IReadOnlyList<string> taps, MainController main, string stageName)
     {
+        isScriptRunning = true;
         // The window's own input device is in place only once the first frame runs; the pointer replaces it then.
         yield return null;
-        var pointer = new SimulatedInput();
+        var pointer = ScriptedPointer.TakeOver();
         var camera = Camera.main;
-        pointer.SetWindowSize(camera != null ? camera.viewportSize : new Point(1280, 720));
-        Kernel.current.input.device = pointer;
-        // The condition panels of the stage's entry wait for a click.
-        yield return new WaitUntil(() => StageController.currentStageCtrl?.state == StageState.Init && StageController.currentStageCtrl.isSetUp);
-        yield return new WaitForSeconds(2.5f);
-        yield return Click(pointer, new Vector2(10, 10));
+        yield return PastStageEntry(pointer);
         for (int i = 0; i < taps.Count; i++)
         {
             if (taps[i] == CLICK_TAP)
             {
                 yield return new WaitForSeconds(CLICK_INTERVAL);
                 var size = camera != null ? camera.viewportSize : new Point(1280, 720);
-                yield return Click(pointer, new Vector2(size.X / 2f, size.Y / 2f));
+                yield return ScriptedPointer.Click(pointer, new Vector2(size.X / 2f, size.Y / 2f));
                 continue;
             }
             yield return new WaitUntil(() => StageController.currentStageCtrl is { } s && s.state == StageState.PlayerRound && s.IsControlAccess());
@@ -168,10 +176,24 @@ public static class StagePlay
                     stage.SwitchActType();
                     continue;
                 case END_ROUND_TAP:
-                    pointer.Press(Keys.F);
-                    yield return null;
-                    pointer.Release(Keys.F);
-                    yield return null;
+                    yield return EndRound(pointer, stage);
+                    continue;
+                case UNDO_ACTION_TAP:
+                    yield return new WaitUntil(() => stage.progressCtrl.CanUndoByTimer());
+                    stage.progressCtrl.UndoActionProgress(null);
+                    continue;
+                case UNDO_THIS_ROUND_TAP:
+                    stage.progressCtrl.UndoThisRoundProgress(null);
+                    continue;
+                case UNDO_LAST_ROUND_TAP:
+                    stage.progressCtrl.UndoLastRoundProgress(null);
+                    continue;
+                case SAVE_EXIT_RESUME_TAP:
+                    stage.SaveAndExit();
+                    yield return new WaitUntil(() => StageController.currentStageCtrl == null);
+                    yield return new WaitForSeconds(CLICK_INTERVAL);
+                    main.LoadingStage(stageName);
+                    yield return PastStageEntry(pointer);
                     continue;
             }
             TryCell(taps[i], out var cell);
@@ -181,18 +203,49 @@ public static class StagePlay
                 Log.Error(TAG + "No tile to tap at " + taps[i]);
                 continue;
             }
-            yield return Click(pointer, camera.WorldToScreenPoint(tile.transform.position));
+            yield return ScriptedPointer.Click(pointer, camera.WorldToScreenPoint(tile.transform.position));
         }
         Log.Info(TAG + "Every scripted tap was made");
+        isScriptRunning = false;
     }
 
-    private static IEnumerator Click(SimulatedInput pointer, Vector2 at)
+    /// <summary>
+    /// The round ended through the HUD as a player ends it: the menu opened with its key unless the end-round button
+    /// is already out, the end-round key, and the warning box, when a hero could still act, confirmed. An act's
+    /// follow-up (a popup) may close the gates under the keys; then the keys are pressed again once the turn is back.
+    /// </summary>
+    private static IEnumerator EndRound(SimulatedInput pointer, StageController stage)
     {
-        pointer.MoveTo(at);
-        pointer.PressMouse(0);
+        var ui = MainController.instance?.uiRootCtrl as UIRootControlller;
+        if (ui?.uiStageMenuCtrl is not UIStageMenuController hud) yield break;
+        int round = stage.currentRound;
+        while (stage.currentCamp?.tag == CharacterData.TAG_HERO && stage.currentRound == round && !stage.isFreed)
+        {
+            yield return new WaitUntil(() => stage.isFreed || (stage.state == StageState.PlayerRound && stage.IsControlAccess()));
+            if (!hud.isShowedEndRound && !hud.isShowedHiddenPanel) yield return PressKey(pointer, UIStageMenuController.MENU_KEY);
+            yield return PressKey(pointer, UIStageMenuController.END_ROUND_KEY);
+            var boxes = ui.uiNotificationCtrl.openViews;
+            if (boxes.Count == 0) continue;
+            var box = boxes[^1];
+            yield return new WaitForSeconds(UINotificationView.FADE_SECONDS + 0.1f);
+            yield return ScriptedPointer.Click(pointer, box.btnConfirm.GetComponent<RectTransform>()!.screenRect.center);
+            yield break;
+        }
+    }
+
+    private static IEnumerator PressKey(SimulatedInput pointer, Keys key)
+    {
+        pointer.Press(key);
         yield return null;
+        pointer.Release(key);
         yield return null;
-        pointer.ReleaseMouse(0);
-        yield return null;
+    }
+
+    /// <summary>Waits for the stage's set-up, then clicks the condition panels of its entry away.</summary>
+    private static IEnumerator PastStageEntry(SimulatedInput pointer)
+    {
+        yield return new WaitUntil(() => StageController.currentStageCtrl?.state == StageState.Init && StageController.currentStageCtrl.isSetUp);
+        yield return new WaitForSeconds(2.5f);
+        yield return ScriptedPointer.Click(pointer, new Vector2(10, 10));
     }
 }

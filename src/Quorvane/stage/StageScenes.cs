@@ -19,7 +19,7 @@ public static class StageScenes
             if (string.IsNullOrEmpty(name) || scenes.HasBuilder(name)) continue;
             if (name == ConstValue.STAGE_CAMP)
             {
-                scenes.RegisterBuilder(name, _ => { CampController.Compose(); return null; });
+                CampScene.Register();
             }
             else if (row.isGameStage)
             {

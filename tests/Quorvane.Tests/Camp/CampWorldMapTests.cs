@@ -1,3 +1,4 @@
+using Quorvane.Engine;
 using Quorvane.Tests.Shell.Root;
 
 namespace Quorvane.Tests.Camp;
@@ -21,9 +22,13 @@ public sealed class CampWorldMapTests : IDisposable
         profile.CompleteStage(ConstValue.STAGE_SAVE_DOC, false);
         main.stageManager.ChangeAssignStage(ConstValue.STAGE_CAMP, null);
         Assert.True(_boot.host.StepUntil(() => _boot.IsLoaded(ConstValue.STAGE_CAMP), 500));
-        _boot.Run(1.2f);
+        // No cans: the new day's night passes with nobody fed, then the camp is in talk mode.
+        var camp = EngineObject.FindObjectOfType<CampController>()!;
+        Assert.True(_boot.host.StepUntil(() => _boot.TapThroughLesson() && camp.state == CampState.Talk && camp.IsControlAccess(), 3000),
+            "the camp never reached talk mode");
+        var hud = _boot.uiRoot.uiCampMenuCtrl;
 
-        _boot.ClickInDebugWindow("CampCtrl", CampController.WORLD_MAP);
+        hud.OnMapClick(hud.view!.btnMap.gameObject);
         var map = _boot.uiRoot.uiMapCtrl;
         // Four stages found since the profile began: the fade, then 1.3 s each.
         _boot.Run(5f);
@@ -35,8 +40,9 @@ public sealed class CampWorldMapTests : IDisposable
         Assert.False(map.view.mapPoints.Single(p => p.gameObject.name == "Stage_Hotel").IsShow());
         map.OnExitClick();
         _boot.Run(0.5f);
+        Assert.True(camp.IsControlAccess());
 
-        _boot.ClickInDebugWindow("CampCtrl", CampController.WORLD_MAP);
+        hud.OnMapClick(hud.view!.btnMap.gameObject);
         _boot.Run(0.5f);
         map.OnMapPointClick(crossRoad);
         map.view!.infoViewRight.btnGo.OnClick();

@@ -7,27 +7,14 @@ namespace Quorvane;
 /// Finds the map object under a press that no UI element took: the tile there, else the map outline when the point
 /// lies inside it. The stage hands it to the event system, which then gives that object the pointer events.
 /// </summary>
-public sealed class MapWorldRaycaster : IWorldRaycaster
+public sealed class MapWorldRaycaster : WorldPointRaycaster
 {
     private readonly MapTileController mapTileCtrl;
-    private readonly Camera? camera;
 
     /// <param name="camera">The camera the map is seen through; none takes the main camera at each press.</param>
-    public MapWorldRaycaster(MapTileController mapTileCtrl, Camera? camera = null)
-    {
-        this.mapTileCtrl = mapTileCtrl;
-        this.camera = camera;
-    }
+    public MapWorldRaycaster(MapTileController mapTileCtrl, Camera? camera = null) : base(camera) => this.mapTileCtrl = mapTileCtrl;
 
-    public SceneObject? RaycastWorld(Vector2 screenPosition)
-    {
-        var cam = camera.IsAlive() ? camera : Camera.main;
-        if (cam == null) return null;
-        var world = cam.ScreenToWorldPoint(screenPosition);
-        return RaycastWorldPoint(new Vector2(world.X, world.Y));
-    }
-
-    public SceneObject? RaycastWorldPoint(Vector2 worldPoint)
+    public override SceneObject? RaycastWorldPoint(Vector2 worldPoint)
     {
         if (!mapTileCtrl.IsAlive()) return null;
         var tile = MapTileIndex.current.GetTileAt(MapTileIndex.CellOf(worldPoint));

@@ -48,6 +48,8 @@ public sealed class CharacterView : Component, ICharacterView, ILateUpdate
 
     /// <summary>The outline drawn as an enlarged copy of the sprite behind it.</summary>
     public SpriteRenderer? outlineRender;
+    /// <summary>The unit is drawn with its outline when shown (map objects are not).</summary>
+    public bool hasOutline;
 
     private Color _tint = Color.White;
     private bool _inWater;
@@ -98,7 +100,8 @@ public sealed class CharacterView : Component, ICharacterView, ILateUpdate
 
         view.viewHp = CharacterViewHp.Create(root.transform, PIP_COUNT, new Vector3(0f, avatar.size.Y * 0.8f, 0f));
 
-        if (parent.tag != CharacterData.TAG_ITEM) view.SetPropertyBlockOutlineFlag(true);
+        view.hasOutline = parent.tag != CharacterData.TAG_ITEM;
+        if (view.hasOutline) view.SetPropertyBlockOutlineFlag(true);
         view.outlineColor = FallbackOutline;
         view.hasSilhouetteOutline = true;
         switch (parent.tag)
@@ -330,6 +333,8 @@ public sealed class CharacterView : Component, ICharacterView, ILateUpdate
             silhouetteRender.enabled = true;
             silhouetteRender.color = WithAlpha(silhouetteRender.color, 1f);
         }
+        // An escaped unit shown again (a rebuilt stage) gets back the outline its escape took away.
+        if (outlineRender != null) outlineRender.enabled = hasOutline;
     }
 
     public void PlaySpawnedEffect()
@@ -353,8 +358,10 @@ public sealed class CharacterView : Component, ICharacterView, ILateUpdate
         if (characterRender != null) characterRender.enabled = false;
     }
 
+    /// <summary>Everything but the sprite itself; the outline copy too, which would stay behind a faded sprite as a dark figure.</summary>
     private void HideParts()
     {
+        SetPropertyBlockOutlineFlag(false);
         DisableSilhouette();
         HideHp();
         HideShadow();

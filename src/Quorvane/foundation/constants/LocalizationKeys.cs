@@ -44,6 +44,8 @@ public static class LocalizationKeys
     public const string UI_MainMenu_LoadGame = "UI_MainMenu_LoadGame";
     public const string UI_MainMenu_ResetGame = "UI_MainMenu_ResetGame";
     public const string UI_MainMenu_Credit = "UI_MainMenu_Credit";
+    public const string UI_MainMenu_QuitGame = "UI_MainMenu_QuitGame";
+    public const string UI_MainMenu_Tagline = "UI_MainMenu_Tagline";
 
     // New-character popup titles.
     public const string UI_NewChar_TitleZombie = "UI_NewChar_TitleZombie";
@@ -164,6 +166,7 @@ public static class LocalizationKeys
     public const string UI_Noti_VictoryOnDiedNo = "UI_Noti_VictoryOnDiedNo";
     public const string UI_Noti_ConfirmEndAssignFood = "UI_Noti_ConfirmEndAssignFood";
     public const string UI_Noti_LoadFail = "UI_Noti_LoadFail";
+    public const string UI_Noti_SaveFail = "UI_Noti_SaveFail";
     public const string UI_Noti_ConfirmSaveGame = "UI_Noti_ConfirmSaveGame";
     public const string UI_Noti_ConfirmDeleteGame = "UI_Noti_ConfirmDeleteGame";
     public const string UI_Noti_ConfirmLoadGame = "UI_Noti_ConfirmLoadGame";

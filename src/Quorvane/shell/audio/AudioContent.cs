@@ -30,6 +30,9 @@ public sealed class AudioContent
     };
 
     private static readonly Dictionary<string, AudioContent> cache = new();
+    private static readonly Dictionary<string, AudioSynthesisJob> prepared = new();
+    // The tables are shared by every caller of the process (tests run side by side).
+    private static readonly object gate = new();
 
     public AudioDatabase bgmDB { get; } = new();
     public AudioDatabase sfxBattleDB { get; } = new();
@@ -43,15 +46,33 @@ public sealed class AudioContent
     public static AudioContent Load(string folder)
     {
         string full = Path.GetFullPath(folder);
-        if (cache.TryGetValue(full, out var known)) return known;
-        var content = new AudioContent();
-        content.ReadSounds(Path.Combine(full, SFX_FILE));
-        content.ReadMusic(Path.Combine(full, MUSIC_FILE));
-        cache[full] = content;
-        return content;
+        lock (gate)
+        {
+            if (cache.TryGetValue(full, out var known)) return known;
+            prepared.Remove(full, out var job);
+            var content = new AudioContent();
+            content.ReadSounds(Path.Combine(full, SFX_FILE), job);
+            content.ReadMusic(Path.Combine(full, MUSIC_FILE), job);
+            cache[full] = content;
+            return content;
+        }
     }
 
-    private void ReadSounds(string path)
+    /// <summary>
+    /// Starts synthesising the folder's sound effects, and the music of <paramref name="musicKeys"/>, on worker
+    /// threads, for <see cref="Load"/> to take later (start-up calls it before the window opens).
+    /// </summary>
+    public static void Prepare(string folder, IReadOnlyList<string> musicKeys)
+    {
+        string full = Path.GetFullPath(folder);
+        lock (gate)
+        {
+            if (cache.ContainsKey(full) || prepared.ContainsKey(full)) return;
+            prepared[full] = AudioSynthesisJob.Start(full, musicKeys);
+        }
+    }
+
+    private void ReadSounds(string path, AudioSynthesisJob? job)
     {
         var file = ReadFile<SoundRecipeFile>(path);
         if (file == null) return;
@@ -65,8 +86,17 @@ public sealed class AudioContent
             }
             for (int v = 0; v < recipe.variants; v++)
             {
-                var clip = new AudioClip(recipe.key + "_" + v, SoundSynth.Render(recipe, v), 1, SoundSynth.SAMPLE_RATE);
-                table.datas.Add(new AudioLinker(recipe.key, clip));
+                string name = recipe.key + "_" + v;
+                if (job == null)
+                {
+                    table.datas.Add(new AudioLinker(recipe.key, new AudioClip(name, SoundSynth.Render(recipe, v), 1, SoundSynth.SAMPLE_RATE)));
+                    continue;
+                }
+                // Made ahead on a worker: the clip is made here, on the main thread, when first played.
+                int variant = v;
+                var made = recipe;
+                table.datas.Add(new AudioLinker(recipe.key, () => new AudioClip(name,
+                    job.Sound(made.table, made.key, variant) ?? SoundSynth.Render(made, variant), 1, SoundSynth.SAMPLE_RATE)));
             }
         }
     }
@@ -80,7 +110,7 @@ public sealed class AudioContent
 
     // Music takes longest to make, so each track is made when a key of it is first played (behind a fade, as a
     // rule), and once: every key of one track shares its clip.
-    private void ReadMusic(string path)
+    private void ReadMusic(string path, AudioSynthesisJob? job)
     {
         var file = ReadFile<MusicRecipeFile>(path);
         if (file == null) return;
@@ -95,15 +125,15 @@ public sealed class AudioContent
                     Log.Error(TAG + path + ": music key \"" + row.key + "\" names no usable track \"" + row.track + "\"");
                     continue;
                 }
-                clip = new Lazy<AudioClip?>(() => new AudioClip(track.name, MusicSequencer.Render(track), 2, SoundSynth.SAMPLE_RATE),
-                    LazyThreadSafetyMode.None);
+                clip = new Lazy<AudioClip?>(() => new AudioClip(track.name, job?.Track(track.name) ?? MusicSequencer.Render(track), 2,
+                    SoundSynth.SAMPLE_RATE), LazyThreadSafetyMode.None);
                 made[row.track] = clip;
             }
             bgmDB.datas.Add(new AudioLinker(row.key, () => clip.Value));
         }
     }
 
-    private static T? ReadFile<T>(string path) where T : class
+    internal static T? ReadFile<T>(string path) where T : class
     {
         try
         {

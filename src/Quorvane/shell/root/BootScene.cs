@@ -21,7 +21,7 @@ public static class BootScene
     {
         new SceneObject("EventSystem").AddComponent<EventSystem>();
 
-        var tables = DataTables.LoadAll();
+        var tables = StartupPrefetch.TakeTables(DataTables.defaultFolder);
         var googleData = new SceneObject("GoogleDataController").AddComponent<GoogleDataController>();
         googleData.SetTables(tables);
 

@@ -151,12 +151,7 @@ public sealed class UINotificationView : Component
     }
 
     /// <summary>The price without leading zeros: only as many digit images show as the number has digits.</summary>
-    private void ShowPrice(int price)
-    {
-        costCoinCnt.SetNum(price);
-        int digits = Math.Clamp(Math.Max(price, 0).ToString(System.Globalization.CultureInfo.InvariantCulture).Length, 1, costCoinCnt.views.Length);
-        for (int i = 0; i < costCoinCnt.views.Length; i++) costCoinCnt.views[i]?.gameObject.SetActive(i < digits);
-    }
+    private void ShowPrice(int price) => costCoinCnt.SetNumWithoutLeadingZeros(price);
 
     // The template
 

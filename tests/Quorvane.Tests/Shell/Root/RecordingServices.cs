@@ -50,4 +50,10 @@ public sealed class RecordingServices : IDebugPages, IDieStorysController,
         Record("SaveGame.Show");
         onEnd(false);
     }
+
+    public void ShowLoadGame(Action<bool> onEnd)
+    {
+        Record("SaveGame.ShowLoad");
+        onEnd(false);
+    }
 }

@@ -59,9 +59,9 @@ public sealed class RoadTests : IDisposable
         _boot.Boot();
         _boot.log.Clear();
 
-        _boot.mainMenu.OnStartClick();
+        _boot.mainMenu.OnStartClick(null);
         // The second click is refused by the closed gate but still counts as an interaction.
-        _boot.mainMenu.OnStartClick();
+        _boot.mainMenu.OnStartClick(null);
         Assert.Equal(new[] { "[Analytics] FirstInteraction", "SaveFile: OptionInfo", "SaveFile: PlayerInfo", "Difficult.Show False True",
             "[Analytics] FirstInteraction" }, _boot.Calls());
 
@@ -92,10 +92,10 @@ public sealed class RoadTests : IDisposable
     {
         _boot.Stored(("PlayerInfo", ReturningProfile("Stage_Hotel")));
         _boot.Boot();
-        Assert.Equal("Continue", _boot.mainMenu.startText!.text);
+        Assert.Equal("Continue", _boot.mainMenu.view!.btnStart.text!.text);
         _boot.log.Clear();
 
-        _boot.mainMenu.OnStartClick();
+        _boot.mainMenu.OnStartClick(null);
         _boot.WaitForStage("Stage_Hotel");
 
         Assert.DoesNotContain(_boot.Calls(), c => c.StartsWith("Difficult.Show", StringComparison.Ordinal));
@@ -207,7 +207,7 @@ public sealed class RoadTests : IDisposable
     {
         _boot.Stored(("PlayerInfo", ReturningProfile(ConstValue.STAGE_SAVE_DOC)));
         _boot.Boot();
-        _boot.mainMenu.OnStartClick();
+        _boot.mainMenu.OnStartClick(null);
         var stage = _boot.WaitForStage(ConstValue.STAGE_SAVE_DOC);
         _boot.Run(1.2f);
         _boot.log.Clear();
@@ -221,10 +221,22 @@ public sealed class RoadTests : IDisposable
         Assert.Null(StageController.currentStageCtrl);
         Assert.Equal(0f, main.screenFader.alpha);
         Assert.Equal(ConstValue.STAGE_CAMP, _boot.OnDisk<PlayerInfo>("PlayerInfo")!.currentStageName);
-        // The completion began a new day; the camp counts it.
+        // The completion began a new day; the camp counts it, the survivor gets a can of the stage's, and the night
+        // stores the day.
+        var camp = EngineObject.FindObjectOfType<CampController>()!;
+        Assert.True(_boot.host.StepUntil(() => camp.state == CampState.NewDay && !camp.isInTransition && camp.IsControlAccess(), 3000), "the feeding never began");
+        camp.OnCampCharacterClick(camp.campCharacters[0]);
+        Assert.True(_boot.host.StepUntil(() => camp.state == CampState.Talk && camp.IsControlAccess(), 3000), "the camp never reached talk mode");
         Assert.Equal((1, false), (profile.survivalDay, profile.isANewDay));
+        Assert.Equal(1, _boot.OnDisk<PlayerInfo>("PlayerInfo")!.survivalDay);
 
-        _boot.ClickInDebugWindow("CampCtrl", CampController.LEAVE);
+        // The camp is left through the world map.
+        var hud = _boot.uiRoot.uiCampMenuCtrl;
+        hud.OnMapClick(hud.view!.btnMap.gameObject);
+        var map = _boot.uiRoot.uiMapCtrl;
+        Assert.True(_boot.host.StepUntil(() => map.view != null && !map.view.isNewEffecting, 1200), "the world map never settled");
+        map.OnMapPointClick(map.view!.mapPoints.Single(p => p.gameObject.name == "Stage_PushBox"));
+        map.view.infoViewRight.btnGo.OnClick();
         var next = _boot.WaitForStage("Stage_PushBox");
 
         var stored = _boot.OnDisk<PlayerInfo>("PlayerInfo")!;
@@ -253,7 +265,7 @@ public sealed class RoadTests : IDisposable
         Assert.DoesNotContain("SaveFile: PlayerInfo", _boot.StoreWrites());
         Assert.Equal(BootFixture.MAIN_MUSIC, _boot.music);
         Assert.Equal(0f, main.screenFader.alpha);
-        Assert.True(_boot.mainMenu.access.access);
+        Assert.True(_boot.mainMenu.accessCtrl.access);
     }
 
     [Fact]

@@ -108,7 +108,9 @@ public sealed class RecordingStory : IStoryController
     public void SpeedStory() => speedStory = true;
     public void ResumeSpeed() => rec.Add("Story.ResumeSpeed");
     public IStoryLocalizable[] GetDialogueLocalizables() => [];
-    public Block? GetBlock(string eventBlockName) => null;
+    /// <summary>The story's blocks by name, for the stage events' stories; none unless a test adds them.</summary>
+    public readonly Dictionary<string, Block> blocks = new();
+    public Block? GetBlock(string eventBlockName) => blocks.GetValueOrDefault(eventBlockName);
     public void Init() => rec.Add("Story.Init");
     public bool HasStageEntry() => hasEntry;
     public bool HasStageEnd() => hasEnd;

@@ -85,22 +85,47 @@ public sealed class SymbolController : Component, IDebugDrawable
 
     public void RecycleAllHintColle() => hintCollectionPool?.RecycleAllPoolObjects();
 
-    /// <summary>An event marker of that kind at the position; none when the pool gives none.</summary>
-    public SymbolEventSymbol? ShowEventSymbol(Vector3 worldPos, EventSymbol eventSymbol)
+    /// <summary>
+    /// An event marker of that kind at the position, held by <paramref name="owner"/> until it is recycled or every
+    /// event marker is hidden; none when the pool gives none.
+    /// </summary>
+    public SymbolEventSymbol? ShowEventSymbol(Vector3 worldPos, EventSymbol eventSymbol, object? owner = null)
     {
         var marker = eventSymbolPool?.GetPoolObject<SymbolEventSymbol>();
         if (marker == null) return null;
         marker.Show(worldPos, eventSymbol);
+        marker.owner = owner;
         return marker;
     }
 
-    /// <summary>Every event marker off at once, without the fade (a stage rebuilt from a snapshot).</summary>
+    /// <summary>
+    /// Fades the marker out when <paramref name="owner"/> still holds it; false, with the marker left alone, when it
+    /// went back to the pool since (every marker hidden at once) and may now serve someone else.
+    /// </summary>
+    public bool RecycleEventSymbol(SymbolEventSymbol? marker, object owner)
+    {
+        if (marker == null || !marker.IsAlive() || marker.owner != owner || !marker.gameObject.activeSelf) return false;
+        marker.owner = null;
+        marker.Recycle();
+        return true;
+    }
+
+    /// <summary>
+    /// Every event marker off at once, without the fade (a stage rebuilt from a snapshot). The markers belong to no
+    /// one afterwards, so an owner that still lists one cannot fade it out once the pool has given it to another.
+    /// </summary>
     public void HideAllEventSymbol()
     {
         if (eventSymbolPool == null) return;
         var clones = eventSymbolPool.objPool;
         for (int i = 0; i < clones.Count; i++)
-            if (clones[i].IsAlive()) clones[i].GetComponent<SymbolEventSymbol>()?.StopHideEffect();
+        {
+            if (!clones[i].IsAlive()) continue;
+            var marker = clones[i].GetComponent<SymbolEventSymbol>();
+            if (marker == null) continue;
+            marker.StopHideEffect();
+            marker.owner = null;
+        }
         eventSymbolPool.RecycleAllPoolObjects();
     }
 

@@ -16,6 +16,8 @@ public sealed class SymbolEventSymbol : Component
     public Color defaultColor = Color.White;
     public Color enemySpawnColor = Color.Red;
     public Tween? hideTweenr;
+    /// <summary>Who showed the marker and may recycle it; none once it was recycled or every marker was hidden.</summary>
+    public object? owner;
 
     public void Show(Vector3 worldPos, EventSymbol eventSymbol)
     {

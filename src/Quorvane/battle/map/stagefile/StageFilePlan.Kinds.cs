@@ -18,6 +18,13 @@ internal sealed partial class StageFilePlan
     public readonly HashSet<string> componentNames = new(StringComparer.Ordinal);
     /// <summary>The named nodes of both rule trees by kind, so that a name finds one rule.</summary>
     public readonly HashSet<(string type, string name)> ruleNames = new();
+    /// <summary>The kinds of "components" by entry name, in file order; a type no kind has is left out.</summary>
+    public readonly Dictionary<string, List<StageKind>> componentKindsByName = new(StringComparer.Ordinal);
+    /// <summary>Every node of the victory tree as read.</summary>
+    public readonly List<StageKindEntry> victoryRuleEntries = new();
+    /// <summary>Checks of entries that wait until every entry has been read.</summary>
+    public readonly List<Action> lateChecks = new();
+    private List<StageKindEntry>? readingRuleTree;
     /// <summary>Values entries have claimed as their own (<see cref="StageKindCheck.Claim"/>), by what they are.</summary>
     public readonly HashSet<(string what, string value)> claimed = new();
 
@@ -27,12 +34,17 @@ internal sealed partial class StageFilePlan
         CheckStartGameView();
         if (data.story == null || (data.story.Length > 0 && !SafePath.IsPlainName(data.story)))
             problems.Add(dataSource + " story: \"" + data.story + "\" is not the plain name of a story file");
+        // Rules may name components (an escape area), so the names are known before any rule is read.
+        var namedComponents = NameComponents();
+        readingRuleTree = victoryRuleEntries;
         victoryEntry = ReadRule(data.victory, "victory");
+        readingRuleTree = null;
         loseEntry = ReadRule(data.lose, "lose");
         CheckTexts(data.victoryTexts, "victoryTexts");
         CheckTexts(data.loseTexts, "loseTexts");
-        CheckComponents();
+        ReadComponents(namedComponents);
         CheckUnitKinds();
+        foreach (var late in lateChecks) late();
     }
 
     private void CheckStartGameView()
@@ -60,7 +72,9 @@ internal sealed partial class StageFilePlan
             problems.Add(where + " (\"" + name + "\"): the name is used by another " + TypeOf(element));
             return null;
         }
-        return StageKinds.rules.Read(element, where, new StageKindCheck(this, StageKinds.rules, where, name));
+        var entry = StageKinds.rules.Read(element, where, new StageKindCheck(this, StageKinds.rules, where, name));
+        if (entry != null) readingRuleTree?.Add(entry);
+        return entry;
     }
 
     private void CheckTexts(StageRuleTextsEntry? texts, string field)
@@ -77,7 +91,7 @@ internal sealed partial class StageFilePlan
         }
     }
 
-    private void CheckComponents()
+    private List<(JsonElement element, string where, string name)> NameComponents()
     {
         var seen = new HashSet<(string type, string name)>();
         var named = new List<(JsonElement element, string where, string name)>();
@@ -89,8 +103,19 @@ internal sealed partial class StageFilePlan
             if (name.Length == 0) { problems.Add(where + ": no \"name\""); continue; }
             if (!seen.Add((TypeOf(element), name))) { problems.Add(where + ": the name is used by another " + TypeOf(element)); continue; }
             componentNames.Add(name);
+            var kind = StageKinds.components.Find(TypeOf(element));
+            if (kind != null)
+            {
+                if (!componentKindsByName.TryGetValue(name, out var kinds)) componentKindsByName[name] = kinds = new List<StageKind>();
+                kinds.Add(kind);
+            }
             named.Add((element, where, name));
         }
+        return named;
+    }
+
+    private void ReadComponents(List<(JsonElement element, string where, string name)> named)
+    {
         foreach (var (element, where, name) in named)
         {
             var entry = StageKinds.components.Read(element, where, new StageKindCheck(this, StageKinds.components, where, name));

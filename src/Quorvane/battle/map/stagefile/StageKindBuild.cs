@@ -26,6 +26,52 @@ public sealed class StageKindBuild
 
     public CharacterBase? GetUnit(int key) => map.units.Find(u => u.unit.characterKey == key)?.unit;
 
+    /// <summary>The units of those keys in order, leaving out keys without a unit.</summary>
+    public List<CharacterBase> GetUnits(IEnumerable<int> keys)
+    {
+        var units = new List<CharacterBase>();
+        foreach (int key in keys)
+        {
+            var unit = GetUnit(key);
+            if (unit != null) units.Add(unit);
+        }
+        return units;
+    }
+
+    /// <summary>The tiles of the cells [x, y] in order, leaving out cells without a tile.</summary>
+    public List<MapInteractiveTile> GetTiles(IEnumerable<int[]> cells)
+    {
+        var tiles = new List<MapInteractiveTile>();
+        foreach (var cell in cells)
+        {
+            var tile = GetTile(cell[0], cell[1]);
+            if (tile != null) tiles.Add(tile);
+        }
+        return tiles;
+    }
+
+    /// <summary>The tiles between two corner cells, both included, in the map's own rectangle order (see <see cref="CellsIn"/>).</summary>
+    public List<MapInteractiveTile> GetTilesIn(int[] startPoint, int[] endPoint)
+    {
+        var tiles = new List<MapInteractiveTile>();
+        foreach (var cell in CellsIn(startPoint, endPoint))
+        {
+            var tile = GetTile(cell.X, cell.Y);
+            if (tile != null) tiles.Add(tile);
+        }
+        return tiles;
+    }
+
+    /// <summary>The cells between two corners [x, y], both included: column by column from the lower x, each from the lower y.</summary>
+    public static IEnumerable<Point> CellsIn(int[] startPoint, int[] endPoint)
+    {
+        int xMin = Math.Min(startPoint[0], endPoint[0]), xMax = Math.Max(startPoint[0], endPoint[0]);
+        int yMin = Math.Min(startPoint[1], endPoint[1]), yMax = Math.Max(startPoint[1], endPoint[1]);
+        for (int x = xMin; x <= xMax; x++)
+            for (int y = yMin; y <= yMax; y++)
+                yield return new Point(x, y);
+    }
+
     /// <summary>The component of "components" with that name and type; none before it is built (see <see cref="AfterAll"/>).</summary>
     public T? FindComponent<T>(string name) where T : class
     {

@@ -11,6 +11,7 @@ internal static class StageKindCatalog
         StageRuleKinds.Register(StageKinds.rules);
         StageAIKinds.Register(StageKinds.ais);
         StageKinds.components.Register(new StageStoreAchiCheckerKind());
+        StageEventKinds.Register(StageKinds.components);
         MapRewardKinds.Register(StageKinds.rewards);
         StageTutorialKind.Register(StageKinds.components);
     }

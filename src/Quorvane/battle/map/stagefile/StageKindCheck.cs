@@ -43,6 +43,93 @@ public sealed class StageKindCheck
     /// <summary>An entry of "components" bears the name.</summary>
     public bool HasComponent(string name) => plan.componentNames.Contains(name);
 
+    /// <summary>The kinds of the entries of "components" that bear the name, in file order (names are unique per kind only).</summary>
+    public IReadOnlyList<StageKind> ComponentKinds(string name) =>
+        plan.componentKindsByName.TryGetValue(name, out var kinds) ? kinds : Array.Empty<StageKind>();
+
+    /// <summary>The entries of "components" read so far, in file order; all of them in an <see cref="AfterAllRead"/> test.</summary>
+    public IReadOnlyList<StageKindEntry> componentEntries => plan.componentEntries;
+
+    /// <summary>Every node of the victory tree as read, members before their group (the rules are read before anything else).</summary>
+    public IReadOnlyList<StageKindEntry> victoryRules => plan.victoryRuleEntries;
+
+    /// <summary>The faction tag of the unit with that key; none without such a unit.</summary>
+    public string? UnitTag(int key) => plan.units.Find(u => u.entry.key == key)?.tag;
+
+    /// <summary>The file places at least one unit of that faction (on the map from the start or switched on later).</summary>
+    public bool HasUnitOfFaction(string tag) => plan.units.Exists(u => u.tag == tag);
+
+    /// <summary>
+    /// Runs <paramref name="test"/> once every entry of the file has been read, for what depends on entries further
+    /// down; its problems still name this entry.
+    /// </summary>
+    public void AfterAllRead(Action test) => plan.lateChecks.Add(test);
+
+    /// <summary>Each cell is [x, y] and has a tile; false, with each problem said, when one is not.</summary>
+    public bool CheckCells(int[][]? cells, string field)
+    {
+        if (cells == null)
+        {
+            Problem(field + " is a list of cells [x, y]");
+            return false;
+        }
+        bool valid = true;
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var cell = cells[i];
+            if (cell is not { Length: 2 })
+            {
+                Problem(field + "[" + i + "] is a cell [x, y]");
+                valid = false;
+            }
+            else if (!HasTile(cell[0], cell[1]))
+            {
+                Problem(field + "[" + i + "]: no tile at " + cell[0] + "," + cell[1]);
+                valid = false;
+            }
+        }
+        return valid;
+    }
+
+    /// <summary>Both corners are cells [x, y] and a tile lies between them; false, with the problem said, when not.</summary>
+    public bool CheckRectangle(int[]? startPoint, int[]? endPoint, string field)
+    {
+        if (startPoint is not { Length: 2 } || endPoint is not { Length: 2 })
+        {
+            Problem(field + ": startPoint and endPoint are cells [x, y]");
+            return false;
+        }
+        // Corners far outside any map would only make the tile search long.
+        if (Math.Abs((long)startPoint[0]) > StageFilePlan.MAX_CELL || Math.Abs((long)startPoint[1]) > StageFilePlan.MAX_CELL
+            || Math.Abs((long)endPoint[0]) > StageFilePlan.MAX_CELL || Math.Abs((long)endPoint[1]) > StageFilePlan.MAX_CELL)
+        {
+            Problem(field + ": a corner lies beyond " + StageFilePlan.MAX_CELL + " cells");
+            return false;
+        }
+        foreach (var cell in StageKindBuild.CellsIn(startPoint, endPoint))
+            if (HasTile(cell.X, cell.Y)) return true;
+        Problem(field + ": no tile lies between " + startPoint[0] + "," + startPoint[1] + " and " + endPoint[0] + "," + endPoint[1]);
+        return false;
+    }
+
+    /// <summary>Each key names a unit of the file; false, with each problem said, when one does not.</summary>
+    public bool CheckUnits(int[]? keys, string field)
+    {
+        if (keys == null)
+        {
+            Problem(field + " is a list of unit keys");
+            return false;
+        }
+        bool valid = true;
+        foreach (int key in keys)
+        {
+            if (HasUnit(key)) continue;
+            Problem(field + ": no unit with key " + key);
+            valid = false;
+        }
+        return valid;
+    }
+
     /// <summary>
     /// Claims a value for this entry (a rescue marker's hero, say): false, with the problem reported, when another
     /// entry of the file claimed the same value for the same <paramref name="what"/>.

@@ -21,6 +21,9 @@ public sealed class StageKindRegistry
 
     public bool Contains(string type) => kinds.ContainsKey(type);
 
+    /// <summary>The kind registered under the type; none when no kind has it.</summary>
+    public StageKind? Find(string type) => kinds.GetValueOrDefault(type);
+
     public void Unregister(string type) => kinds.Remove(type);
 
     /// <summary>

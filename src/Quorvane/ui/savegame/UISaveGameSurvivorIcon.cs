@@ -1,0 +1,72 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// One hero of a save-slot row: the hero's picture, drawn normally, grey (dead) or as a black silhouette (never met),
+/// and the hunger mark.
+/// </summary>
+public sealed class UISaveGameSurvivorIcon : Component, ISurvivorIcon
+{
+    /// <summary>The hero pictures by hero key name.</summary>
+    public SpriteAtlas? atlas;
+    public Image icon = null!;
+    public Image starve = null!;
+    public ImageVariant matDefault = ImageVariant.Normal;
+    public ImageVariant matIsGray = ImageVariant.Grey;
+    public ImageVariant matIsSilhouette = ImageVariant.Silhouette;
+
+    public void SetIcon(CharacterDataKey key) => icon.sprite = atlas?.GetSprite(key.ToString());
+
+    public void ShowStarve() => starve.gameObject.SetActive(true);
+
+    public void HideStarve() => starve.gameObject.SetActive(false);
+
+    public void UseDefaultMat() => icon.variant = matDefault;
+
+    public void UseIsGrayMat() => icon.variant = matIsGray;
+
+    public void UseIsSilhouetteMat() => icon.variant = matIsSilhouette;
+
+    /// <summary>
+    /// The hero pictures of the shipped sprites (each hero's card portrait) under the hero key names; a hero without
+    /// a portrait is left out and draws no picture.
+    /// </summary>
+    public static SpriteAtlas HeroAtlas(SpriteLibrary sprites)
+    {
+        var atlas = new SpriteAtlas("SaveGameHeroIcons");
+        foreach (var key in Enum.GetValues<CharacterDataKey>())
+        {
+            string name = key.ToString();
+            var portrait = sprites.GetSprite(string.Concat("Avatar_", name.AsSpan("CharData_".Length)));
+            if (portrait == null)
+            {
+                Log.Warning("[UISaveGame] No portrait for " + name);
+                continue;
+            }
+            atlas.Add(new Sprite(portrait.texture, portrait.rect, portrait.pivot, portrait.pixelsPerUnit, name));
+        }
+        return atlas;
+    }
+
+    /// <summary>The icon's template under <paramref name="parent"/>: a portrait of that size and the hunger mark at its corner.</summary>
+    public static UISaveGameSurvivorIcon CreateTemplate(Transform parent, float size, SpriteAtlas atlas)
+    {
+        var rect = UIFactory.Anchored("SurvivorIcon", parent, Vector2.Zero, Vector2.Zero, new Vector2(size, size));
+        var view = rect.gameObject.AddComponent<UISaveGameSurvivorIcon>();
+        view.atlas = atlas;
+        var frame = rect.gameObject.AddComponent<Image>();
+        frame.sprite = UIArt.button;
+        frame.type = ImageType.Sliced;
+        frame.sliceBorder = new Vector4(UIArt.BUTTON_SLICE);
+        frame.color = new Color(16, 16, 24);
+        frame.raycastTarget = false;
+        view.icon = UIFactory.Inset("icon", rect.transform, 2, 2, 2, 2).gameObject.AddComponent<Image>();
+        view.icon.preserveAspect = true;
+        view.icon.raycastTarget = false;
+        view.starve = FrontEndWidgets.Icon(rect.transform, "starve", FrontEndArt.hungry, new Vector2(1f, 0f), new Vector2(-2, 2), new Vector2(size * 0.42f, size * 0.42f), Color.White);
+        view.starve.gameObject.SetActive(false);
+        return view;
+    }
+}

@@ -1,0 +1,45 @@
+using Microsoft.Xna.Framework.Input;
+using Quorvane.Engine;
+using Quorvane.Tests.Shell.Root;
+
+namespace Quorvane.Tests.Ui.FrontEnd;
+
+/// <summary>
+/// The boot scene with the real front-end screens (the boot fixture stands in for the save slots and the difficulty
+/// picker; here they are the UI root's own), and the player's mouse and keys on them.
+/// </summary>
+public sealed class FrontEndBoot : IDisposable
+{
+    public readonly BootFixture boot = new();
+
+    public MainController Boot(Action<MainController>? configure = null) => boot.Boot(m =>
+    {
+        var ui = (UIRootControlller)m.uiRootCtrl;
+        ui.uiSaveGaemCtrl = ui.controllers.OfType<UISaveGameController>().Single();
+        ui.uiDifficultCtrl = ui.controllers.OfType<UIDifficultController>().Single();
+        configure?.Invoke(m);
+    });
+
+    public UIRootControlller ui => boot.uiRoot;
+    public SaveManager save => boot.main.saveManager;
+    public UISaveGameController saveGame => (UISaveGameController)ui.uiSaveGaemCtrl;
+
+    /// <summary>A mouse click in the middle of the element, over two frames.</summary>
+    public void Click(Component element) => boot.ClickAt(element.GetOrAddComponent<RectTransform>().screenRect);
+
+    public void PressEscape()
+    {
+        boot.input.Press(Keys.Escape);
+        boot.Frame();
+        boot.input.Release(Keys.Escape);
+        boot.Frame();
+    }
+
+    /// <summary>Lets a front-end fade end.</summary>
+    public void Settle() => boot.Run(UIScreenStyle.FRONT_END_FADE + 0.1f);
+
+    /// <summary>The text of the newest open message box; none when no box is open.</summary>
+    public string? BoxText() => boot.NewestBox()?.textContent.text;
+
+    public void Dispose() => boot.Dispose();
+}
