@@ -27,6 +27,7 @@ public static class UITemplates
         [DefaultGRB.UIDifficult] = UIDifficultView.Build,
         [DefaultGRB.UIOption] = UIOptionView.Build,
         [DefaultGRB.UIMainMenu] = UIMainMenuView.Build,
+        [DefaultGRB.UICredit] = UICreditView.Build,
         [DefaultGRB.UINewItem] = UINewItemView.Build,
         [DefaultGRB.UINewCharacter] = UINewCharacterView.Build,
         [DefaultGRB.UIMap] = UIMapView.Build,

@@ -36,10 +36,13 @@ public sealed class StagePlayTests
         new("Stage_CrossRoad", maxsonAndDoc, "F F F F F F F", PlayOutcome.Lose),
     };
 
+    /// <summary>These and the plays of the later stages, each played by its index.</summary>
+    private static readonly StagePlayScript[] all = scripts.Concat(MiddleStagePlays.scripts).ToArray();
+
     public static TheoryData<int> Scripts()
     {
         var data = new TheoryData<int>();
-        for (int i = 0; i < scripts.Length; i++) data.Add(i);
+        for (int i = 0; i < all.Length; i++) data.Add(i);
         return data;
     }
 
@@ -47,7 +50,7 @@ public sealed class StagePlayTests
     [MemberData(nameof(Scripts))]
     public void TheScriptedPlayReachesItsOutcome(int index)
     {
-        var script = scripts[index];
+        var script = all[index];
         using var run = new StagePlayRunner();
         run.Play(script);
         Assert.Empty(run.boot.Errors());
@@ -61,8 +64,8 @@ public sealed class StagePlayTests
         Assert.NotEmpty(stages);
         foreach (var stage in stages)
         {
-            Assert.True(scripts.Any(s => s.stage == stage && s.outcome == PlayOutcome.Win), stage + " has no winning play");
-            Assert.True(scripts.Any(s => s.stage == stage && s.outcome == PlayOutcome.Lose), stage + " has no losing play");
+            Assert.True(all.Any(s => s.stage == stage && s.outcome == PlayOutcome.Win), stage + " has no winning play");
+            Assert.True(all.Any(s => s.stage == stage && s.outcome == PlayOutcome.Lose), stage + " has no losing play");
         }
     }
 }
