@@ -14,4 +14,6 @@ public enum MapTileLook
     Floor = 7,
     /// <summary>Square floor tiles (shops, the clinic, the hotel).</summary>
     Tiles = 8,
+    /// <summary>Bare mountain rock: cliff faces and boulders.</summary>
+    Rock = 9,
 }

@@ -11,8 +11,9 @@ namespace Quorvane.Tests.Content.Plays;
 /// Plays a shipped stage headless the way a player plays it: the boot scene with the real death stories and the
 /// shipped story sounds, a new game whose explorers the script names, the stage loaded by the shell from its file,
 /// and then the script's taps with the mouse, the end-round key and the answers to message boxes, while the real AI
-/// takes the computer rounds with the tests' fixed seed. Story lines are clicked away as they wait, and the click that
-/// closes the condition panels is made while the stage starts.
+/// takes the computer rounds with the tests' fixed seed. Each step waits, as a player does, until the last act's
+/// pictures have played and nothing on screen asks for a click; story lines, cards and popups are clicked away as
+/// they wait, and the click that closes the condition panels is made while the stage starts.
 /// </summary>
 public sealed class StagePlayRunner : IDisposable
 {
@@ -97,7 +98,7 @@ public sealed class StagePlayRunner : IDisposable
         {
             if (stage.state == StageState.End) Fail("the stage ended before step " + index + " \"" + step + "\"");
             if (boot.NewestBox() is { } box) Fail("a message box waits before step " + index + " \"" + step + "\": " + box.textContent.text);
-            if (stage.state == StageState.PlayerRound && stage.IsControlAccess() && !IsPopupShown()) return;
+            if (stage.state == StageState.PlayerRound && stage.IsControlAccess() && !IsPopupShown() && IsReplayDone()) return;
             Frame();
         }
         Fail("the player's turn never came for step " + index + " \"" + step + "\"");
@@ -201,6 +202,12 @@ public sealed class StagePlayRunner : IDisposable
         var ui = boot.uiRoot;
         return ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive();
     }
+
+    /// <summary>
+    /// The pictures of the last act have played: a player watches them before the next tap, and the act's follow-up
+    /// (its popups and cards) starts only then.
+    /// </summary>
+    private bool IsReplayDone() => stage.visualCmdInvoker.playingCount == 0 && stage.visualCmdInvoker.commands.Count == 0;
 
     /// <summary>Every unit of the stage: key, record, cell, hit points, and whether it is bound, dead or gone.</summary>
     public string Units()
