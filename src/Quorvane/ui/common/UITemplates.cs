@@ -27,10 +27,12 @@ public static class UITemplates
         [DefaultGRB.UIDifficult] = UIDifficultView.Build,
         [DefaultGRB.UIOption] = UIOptionView.Build,
         [DefaultGRB.UIMainMenu] = UIMainMenuView.Build,
+        [DefaultGRB.UICredit] = UICreditView.Build,
         [DefaultGRB.UINewItem] = UINewItemView.Build,
         [DefaultGRB.UINewCharacter] = UINewCharacterView.Build,
         [DefaultGRB.UIMap] = UIMapView.Build,
         [DefaultGRB.UINewMapPoint] = UINewMapPointView.Build,
+        [DefaultGRB.UITutorial] = UITutorialView.Build,
     };
 
     /// <summary>Registers every UI template into the default bundle, publishing the bundle when nobody has yet.</summary>

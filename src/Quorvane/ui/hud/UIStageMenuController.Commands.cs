@@ -135,7 +135,6 @@ public sealed partial class UIStageMenuController
             if (stageCtrl != stage) return;
             // The language may have changed there.
             WriteRuleTexts();
-            view?.RefreshTexts();
             stage.ResumeAllControls();
         });
     }

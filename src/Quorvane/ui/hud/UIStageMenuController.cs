@@ -103,7 +103,6 @@ public sealed partial class UIStageMenuController : IUIStageMenuController, ISta
     {
         if (view == null) return;
         view.ShowView(this, uiRootCtrl.audioCtrl);
-        view.RefreshTexts();
         view.ResetBtnSpeedTimeColor(saveManager?.optionInfo?.isSpeedAITimeScale == true);
         view.HideBtnMenuAndTime();
         HideBackpackBtn();

@@ -126,7 +126,7 @@ public static partial class UIStageMenuTemplate
         view.hotkeySwitch.rectTransform.offsetMin = new Vector2(110, 0);
         view.hotkeySwitch.rectTransform.offsetMax = new Vector2(-6, 0);
 
-        var tute = Bubble("actTypeTute", panel.transform, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(-40, -62), new Vector2(360, 136));
+        var tute = Bubble("actTypeTute", panel.transform, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(-40, -62), new Vector2(360, 122));
         view.actTypeTute = tute.gameObject;
         Lesson(tute.transform, LocalizationKeys.UI_StageMenu_TuteActTypeTitle, LocalizationKeys.UI_StageMenu_TuteActType);
         view.actTypeTuteArrow = Icon("actTypeTuteArrow", panel.transform, UIHudArt.ARROW_DOWN, new Vector2(0.5f, 0f), new Vector2(-22, -30), 2);

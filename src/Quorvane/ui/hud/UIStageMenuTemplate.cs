@@ -31,13 +31,9 @@ public static partial class UIStageMenuTemplate
     public static readonly Color KEY_TEXT = new(190, 196, 214);
     public static readonly Color DIMMER = new(4, 6, 12, 160);
 
-    /// <summary>The texts that follow the language, with their keys; the view writes them again on a language change.</summary>
-    private static List<(Text text, string key)> _localized = new();
-
     /// <summary>A closed HUD: transparent, letting input through, every piece at its resting place.</summary>
     public static SceneObject Build()
     {
-        _localized = new List<(Text, string)>();
         var root = UIFactory.Stretched("UIStageMenu", null);
         var view = root.gameObject.AddComponent<UIStageMenuView>();
         view.rootGroup = root.gameObject.AddComponent<FadeGroup>();
@@ -53,7 +49,6 @@ public static partial class UIStageMenuTemplate
         BuildTopRight(view, root.transform);
         BuildSideMenu(view, root.transform);
         BuildDeathTutorial(view, root.transform);
-        view.localizedTexts.AddRange(_localized);
         view.OnCreated();
         return root.gameObject;
     }
@@ -330,11 +325,11 @@ public static partial class UIStageMenuTemplate
         return number;
     }
 
-    /// <summary>A text over its parent that follows the language.</summary>
+    /// <summary>A text over its parent that shows its key's text now and after every language change.</summary>
     private static Text Localized(Transform parent, string key, int fontSize, Color color, TextAlignment alignment)
     {
         var text = UIFactory.Label(parent, UIFactory.LocalText(key), fontSize, color, alignment);
-        _localized.Add((text, key));
+        FrontEndWidgets.BindKey(text, key);
         return text;
     }
 

@@ -88,9 +88,6 @@ public sealed class UIStageMenuView : UIScreenView
     public UIStageMenuController? rootCtrl;
     public float arrowOriginAnchoredY;
 
-    /// <summary>The fixed texts with their keys; the view outlives a language change, so they are written again.</summary>
-    public readonly List<(Text text, string key)> localizedTexts = new();
-
     /// <summary>Runs once, when the view has been made: tutorials off, the arrow's rest kept, the number template hidden.</summary>
     public void OnCreated()
     {
@@ -118,12 +115,6 @@ public sealed class UIStageMenuView : UIScreenView
         rootGroup.blocksRaycasts = false;
         if (rightNow) rootGroup.alpha = 0f;
         else rootGroup.TweenAlpha(0f, FADE_SECONDS);
-    }
-
-    /// <summary>Writes every fixed text again in the current language.</summary>
-    public void RefreshTexts()
-    {
-        foreach (var (text, key) in localizedTexts) text.text = UIFactory.LocalText(key);
     }
 
     public static void SetHotkeyText(Text text, string keyCode) => text.text = "[" + keyCode + "]";

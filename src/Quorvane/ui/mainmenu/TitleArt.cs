@@ -277,7 +277,8 @@ public static class TitleArt
             }
     }
 
-    private static Color Gradient((float at, Color color)[] stops, float t)
+    /// <summary>The colour at <paramref name="t"/> (0 to 1) of a gradient given by its stops in order.</summary>
+    public static Color Gradient((float at, Color color)[] stops, float t)
     {
         for (int i = 1; i < stops.Length; i++)
         {

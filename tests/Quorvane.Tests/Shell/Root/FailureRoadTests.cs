@@ -32,7 +32,7 @@ public sealed class FailureRoadTests : IDisposable
 
     [Theory]
     [InlineData("Stage_Gone", "[StageManager] CanLoadStage Fail, not Find StageName: Stage_Gone")]
-    [InlineData("Stage_Credit", "[StageManager] CanLoadStage Fail, no scene named: Stage_Credit")]
+    [InlineData("Stage_NorthCity", "[StageManager] CanLoadStage Fail, no scene named: Stage_NorthCity")]
     public void StartingAStageThatCannotLoadKeepsTheMainMenu(string stage, string reason)
     {
         _boot.Stored(("PlayerInfo", ProfileAt(stage)));
@@ -49,7 +49,7 @@ public sealed class FailureRoadTests : IDisposable
 
     [Theory]
     [InlineData("Stage_Gone")]
-    [InlineData("Stage_Credit")]
+    [InlineData("Stage_NorthCity")]
     public void ACompletionWhoseNextStageCannotLoadWritesNothingAndReturnsToTheMainMenu(string next)
     {
         _boot.Boot();

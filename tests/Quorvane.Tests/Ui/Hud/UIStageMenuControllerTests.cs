@@ -340,4 +340,55 @@ public sealed class UIStageMenuControllerTests : IDisposable
         Assert.Equal(0f, view.characterInfoView.cardGroup.alpha, 3);
         Assert.Null(stage.charAct);
     }
+
+    [Fact]
+    public void TheMenusButtonsCloseItAndEveryBoxOrScreenHoldsTheControlsUntilItIsAnswered()
+    {
+        var stage = LoadTwoHeroes();
+        void Click(UIButton button) => button.button.Click();
+
+        Click(view.btnMenu);
+        Assert.True(hud.isShowedHiddenPanel);
+        Click(view.btnSaveAndExit);
+        Assert.False(hud.isShowedHiddenPanel);
+        Assert.False(stage.IsControlAccess());
+        f.boot.AnswerBox(isConfirm: false);
+        Assert.True(stage.IsControlAccess());
+
+        Click(view.btnMenu);
+        Click(view.btnResetStage);
+        Assert.False(stage.IsControlAccess());
+        f.boot.AnswerBox(isConfirm: false);
+        Assert.True(stage.IsControlAccess());
+
+        Click(view.btnMenu);
+        Click(view.btnOption);
+        Assert.False(stage.IsControlAccess());
+        f.boot.uiRoot.uiOptionCtrl.Free();
+        Assert.True(stage.IsControlAccess());
+
+        Click(view.btnBackpack);
+        Assert.Contains("Inventory.ShowBackpack", f.rec.calls);
+        Assert.True(stage.IsControlAccess());
+
+        // A tap on the dimmer closes the menu.
+        Click(view.btnMenu);
+        f.boot.Run(0.3f);
+        f.boot.ClickAt(view.hiddenPanelCtrl.panelBlock.gameObject.GetComponent<RectTransform>()!.screenRect with { width = 40 });
+        Assert.False(hud.isShowedHiddenPanel);
+
+        // End round from the menu while a hero could still act: the warning, confirmed, ends it.
+        Click(view.btnMenu);
+        Click(view.btnEndRound);
+        f.boot.AnswerBox(isConfirm: true);
+        UntilOpen();
+        Assert.Equal(2, stage.currentRound);
+
+        // Save and exit, confirmed: the stage is left for the main menu.
+        Click(view.btnMenu);
+        Click(view.btnSaveAndExit);
+        f.boot.AnswerBox(isConfirm: true);
+        Assert.True(f.boot.host.StepUntil(() => stage.isFreed, 300), "the stage was never left");
+        Assert.NotNull(f.boot.OnDisk<StageInfo>("ActionProgress"));
+    }
 }
