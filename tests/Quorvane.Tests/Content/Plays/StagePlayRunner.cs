@@ -11,8 +11,8 @@ namespace Quorvane.Tests.Content.Plays;
 /// Plays a shipped stage headless the way a player plays it: the boot scene with the real death stories and the
 /// shipped story sounds, a new game whose explorers the script names, the stage loaded by the shell from its file,
 /// and then the script's taps with the mouse, the end-round key and the answers to message boxes, while the real AI
-/// takes the computer rounds with the tests' fixed seed. Story lines are clicked away as they wait, and the click that
-/// closes the condition panels is made while the stage starts.
+/// takes the computer rounds with the tests' fixed seed. Story lines, popups and the won stage's rewards are clicked
+/// away as they wait, and the click that closes the condition panels is made while the stage starts.
 /// </summary>
 public sealed class StagePlayRunner : IDisposable
 {
@@ -168,9 +168,11 @@ public sealed class StagePlayRunner : IDisposable
             boot.ClickAt(storyClick);
             return;
         }
-        // A card of a kind met for the first time, or a picked-up item's popup, waits for a click on it.
+        // A card of a kind met for the first time, a picked-up item's popup, or the won stage's rewards wait for a click.
         var ui = boot.uiRoot;
-        if ((ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()) && ++framesOnPopup % 30 == 0)
+        if ((ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()
+                || ui.uiInventoryCtrl is UIInventoryController { view: { } rewards } && rewards.IsAlive() && rewards.panelRoot.gameObject.activeSelf)
+            && ++framesOnPopup % 30 == 0)
         {
             boot.ClickAt(storyClick);
             return;
