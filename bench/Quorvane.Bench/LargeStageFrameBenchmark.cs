@@ -6,7 +6,8 @@ namespace Quorvane.Bench;
 
 /// <summary>
 /// One headless frame of the large stage (<see cref="LargeStage"/>: 48 x 48 cells, 150 units) played as the game
-/// plays it (boot scene, stage scene, HUD, the heroes' danger zone), in its first player round at 1920 x 1080: the
+/// plays it (boot scene, stage scene, HUD, the heroes' danger zone), in its first player round at 1920 x 1080 (the
+/// opening's panels and cards clicked away): the
 /// update passes, routines and tweens, and the draw pass submitting to a backend that discards, so the figure is the
 /// game's own share of a frame. Close: the battle view; WholeMap: every cell and unit on screen.
 /// </summary>
@@ -36,15 +37,18 @@ public class LargeStageFrameBenchmark
             throw new InvalidOperationException("The large stage did not start.");
         if (!_host.StepUntil(() => StageController.currentStageCtrl is { isSetUp: true }, 2000))
             throw new InvalidOperationException("The large stage was never set up.");
-        // Past the title banner, then the click that puts the condition panels away, into the player round.
-        _host.Advance(2.5f);
-        input.MoveTo(new Vector2(4, 1000));
-        input.PressMouse();
-        _host.Step();
-        input.ReleaseMouse();
+        // Past the title banner, the condition panels and the new-character cards, a click each, into the player round.
         var stage = StageController.currentStageCtrl!;
-        if (!_host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 2000))
-            throw new InvalidOperationException("The first player round never opened.");
+        for (int clicks = 0; !(stage.state == StageState.PlayerRound && stage.IsControlAccess()); clicks++)
+        {
+            if (clicks == 60) throw new InvalidOperationException("The first player round never opened.");
+            _host.Advance(1.5f);
+            input.MoveTo(new Vector2(960, 540));
+            input.PressMouse();
+            _host.Step();
+            input.ReleaseMouse();
+            _host.Step();
+        }
         _host.Advance(2f);
     }
 

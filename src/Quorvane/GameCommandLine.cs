@@ -17,13 +17,15 @@ public sealed class GameCommandLine
 
           --battle-play         boot straight into a sample stage that takes rounds: click once to put the
                                 conditions away, click a hero, click a flagged tile to ready, click it again to act;
-                                F ends the round; its records go to a temporary data folder
+                                E opens the menu, whose End Turn (F) ends the round; Q undoes the last action,
+                                the right button switches attack / support; its records go to a temporary data
+                                folder
             --stage NAME        with --battle-play: another stage of content/stages, by name (Stage_BattleSample)
             --taps "X,Y S F"    with --battle-play: tap these cells one after another instead of the mouse
-                                (S switches attack / support, F ends the round, C clicks the middle of the
-                                screen 1.5 s later whatever the stage is doing, as to go on past a story line;
-                                U, R and L undo the last action, this round and the last round; X saves and
-                                exits, then goes back into the stage, which resumes)
+                                (S switches attack / support, F ends the round through the menu, C clicks the
+                                middle of the screen 1.5 s later whatever the stage is doing, as to go on past
+                                a story line; U, R and L undo the last action, this round and the last round;
+                                X saves and exits, then goes back into the stage, which resumes)
             --whole-map         with --battle-play: frame the whole map
           --camp-play           boot straight into the camp on a new day with a sample band of survivors: click a
                                 survivor to give a can, then Done for the night; click a survivor with a bubble
@@ -33,7 +35,7 @@ public sealed class GameCommandLine
                                 short name, End to end the feeding, Yes / No for the open box, Map, Warehouse)
           --battle-sample       watch a scripted fight on a sample map
           --ui-sample           show the UI toolkit's sample screen (every control, the seven languages)
-          --ui-preview NAME     show one shared UI piece over the rest (pricebox, sidemenu, worldmap, newzombie...)
+          --ui-preview NAME     show one UI piece or screen over the rest (pricebox, hud-menu, options, slots-load...)
             --language CODE     with --ui-preview: in that language (EN, TW, CN, ES, JP, RU, DE)
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG file when the game exits

@@ -183,7 +183,11 @@ public sealed partial class StageController
     public IEnumerator OnActionFinishProcess(bool hasVictory)
     {
         var newItems = uiRootCtrl?.uiNewItemCtrl;
-        bool hasNewItem = newItems != null && newItems.HasNewItemProcess(cacheGotCollections);
+        // The player may finish another act while this one's replay plays: each follow-up takes the pick-ups made
+        // until it starts, so none is shown twice and a later act's pick-ups never change the list being shown.
+        var got = new List<CollectionType>(cacheGotCollections);
+        cacheGotCollections.Clear();
+        bool hasNewItem = newItems != null && newItems.HasNewItemProcess(got);
         bool hasNewChar = charDicCtrl.HasNewCharacterProcess();
         bool hasActionFinish = subject.HasActionFinishProcess();
         // Only the gates closed here are opened again: a box opened or a round ended while the replay played keeps
@@ -197,10 +201,9 @@ public sealed partial class StageController
         }
         if (hasNewItem)
         {
-            yield return newItems!.PlayNewItemProcess(cacheGotCollections, NEW_ITEM_DELAY, null);
-            uiStageMenu?.PlayBackpackGetItemEffect(cacheGotCollections.Count);
+            yield return newItems!.PlayNewItemProcess(got, NEW_ITEM_DELAY, null);
+            uiStageMenu?.PlayBackpackGetItemEffect(got.Count);
         }
-        cacheGotCollections.Clear();
         uiStageMenu?.UpdateBackpackCnt();
         if (hasNewChar) yield return charDicCtrl.OnPlayerActionFinish();
         if (hasActionFinish) yield return subject.OnActionFinishProcess();

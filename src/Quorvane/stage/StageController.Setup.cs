@@ -33,6 +33,9 @@ public sealed partial class StageController
         stageManager = mainCtrl?.stageManager;
         effectCtrl = mainCtrl?.effectCtrl;
         mainCtrl?.dieStorysCtrl.InitOnStage(this);
+        // The rules reach the death stories statically; a holder kept from an earlier stage (another boot) would play
+        // its stories on a stage that is gone and never let the replay go on.
+        if (mainCtrl != null) CharacterBase.dieStorysCtrl = mainCtrl.dieStorysCtrl;
         mainCtrl?.ResetStageLocalization(storyCtrl);
         audioCtrl?.TransitionToSnapshot(AudioSnapshot.General, 0.5f);
         subject.RegistObservers(this);
@@ -108,6 +111,8 @@ public sealed partial class StageController
         if (storyCtrl != null) ui.uiDialog.Init(storyCtrl);
         ui.uiStageMenuCtrl.Init(this, progressCtrl);
         ui.uiStageMenuCtrl.InitHotkeys(hotkeyReceiver);
+        // The rules queue the death tutorial through it; a HUD without one leaves the tutorial out.
+        CharacterBase.uiStageMenuCtrl = ui.uiStageMenuCtrl as IStageMenu;
         if (storyCtrl != null) ui.uiStorySpeedCtrl.Init(storyCtrl);
     }
 
@@ -237,6 +242,7 @@ public sealed partial class StageController
         if (ui == null) return;
         ui.uiDialog.Free();
         ui.uiStageMenuCtrl.Free();
+        if (ReferenceEquals(CharacterBase.uiStageMenuCtrl, ui.uiStageMenuCtrl)) CharacterBase.uiStageMenuCtrl = null;
         ui.uiStorySpeedCtrl.Free();
         ui.FreeForStage();
     }

@@ -10,10 +10,10 @@ namespace Quorvane;
 /// A stage file played on a real window the way a stage of the game is played: the boot scene with every shell
 /// service, then the stage scene built from the file, its rounds run by the stage controller. The records live in a
 /// data folder of the play's own, so a play never touches the player's saves; the heroes of the file's hero slots are
-/// the explorers. A scripted list of taps (cells "x,y", "S" for the attack/support switch, "F" for end round, "U",
-/// "R" and "L" for the undos of the last action, this round and the last round, "X" for save and exit and back into
-/// the stage) can stand in for the mouse and keys; taps go through a simulated pointer, keys through simulated key
-/// presses.
+/// the explorers. A scripted list of taps (cells "x,y", "S" for the attack/support switch, "F" for end round through
+/// the HUD's menu, the warning about heroes that could still act confirmed, "U", "R" and "L" for the undos of the last
+/// action, this round and the last round, "X" for save and exit and back into the stage) can stand in for the mouse
+/// and keys; taps go through a simulated pointer, keys through simulated key presses.
 /// </summary>
 public static class StagePlay
 {
@@ -33,6 +33,9 @@ public static class StagePlay
         { SWITCH_TAP, END_ROUND_TAP, CLICK_TAP, UNDO_ACTION_TAP, UNDO_THIS_ROUND_TAP, UNDO_LAST_ROUND_TAP, SAVE_EXIT_RESUME_TAP };
     private const float TAP_INTERVAL = 0.7f;
     private const float CLICK_INTERVAL = 1.5f;
+
+    /// <summary>A tap script is being played; the HUD previews wait for it to end.</summary>
+    public static bool isScriptRunning { get; private set; }
 
     /// <summary>Boots the game into the stage; false (logged) when the stage cannot be played.</summary>
     /// <param name="wholeMap">Frames the whole map instead of a close view (to look at, or time, a large stage at once).</param>
@@ -149,6 +152,7 @@ public static class StagePlay
     /// </summary>
     private static IEnumerator PlayTaps(IReadOnlyList<string> taps, MainController main, string stageName)
     {
+        isScriptRunning = true;
         // The window's own input device is in place only once the first frame runs; the pointer replaces it then.
         yield return null;
         var pointer = ScriptedPointer.TakeOver();
@@ -172,10 +176,7 @@ public static class StagePlay
                     stage.SwitchActType();
                     continue;
                 case END_ROUND_TAP:
-                    pointer.Press(Keys.F);
-                    yield return null;
-                    pointer.Release(Keys.F);
-                    yield return null;
+                    yield return EndRound(pointer, stage);
                     continue;
                 case UNDO_ACTION_TAP:
                     yield return new WaitUntil(() => stage.progressCtrl.CanUndoByTimer());
@@ -205,6 +206,39 @@ public static class StagePlay
             yield return ScriptedPointer.Click(pointer, camera.WorldToScreenPoint(tile.transform.position));
         }
         Log.Info(TAG + "Every scripted tap was made");
+        isScriptRunning = false;
+    }
+
+    /// <summary>
+    /// The round ended through the HUD as a player ends it: the menu opened with its key unless the end-round button
+    /// is already out, the end-round key, and the warning box, when a hero could still act, confirmed. An act's
+    /// follow-up (a popup) may close the gates under the keys; then the keys are pressed again once the turn is back.
+    /// </summary>
+    private static IEnumerator EndRound(SimulatedInput pointer, StageController stage)
+    {
+        var ui = MainController.instance?.uiRootCtrl as UIRootControlller;
+        if (ui?.uiStageMenuCtrl is not UIStageMenuController hud) yield break;
+        int round = stage.currentRound;
+        while (stage.currentCamp?.tag == CharacterData.TAG_HERO && stage.currentRound == round && !stage.isFreed)
+        {
+            yield return new WaitUntil(() => stage.isFreed || (stage.state == StageState.PlayerRound && stage.IsControlAccess()));
+            if (!hud.isShowedEndRound && !hud.isShowedHiddenPanel) yield return PressKey(pointer, UIStageMenuController.MENU_KEY);
+            yield return PressKey(pointer, UIStageMenuController.END_ROUND_KEY);
+            var boxes = ui.uiNotificationCtrl.openViews;
+            if (boxes.Count == 0) continue;
+            var box = boxes[^1];
+            yield return new WaitForSeconds(UINotificationView.FADE_SECONDS + 0.1f);
+            yield return ScriptedPointer.Click(pointer, box.btnConfirm.GetComponent<RectTransform>()!.screenRect.center);
+            yield break;
+        }
+    }
+
+    private static IEnumerator PressKey(SimulatedInput pointer, Keys key)
+    {
+        pointer.Press(key);
+        yield return null;
+        pointer.Release(key);
+        yield return null;
     }
 
     /// <summary>Waits for the stage's set-up, then clicks the condition panels of its entry away.</summary>

@@ -4,9 +4,9 @@ using TrelUtil;
 namespace Quorvane;
 
 /// <summary>
-/// Registers a scene builder for every row of the stage table: the camp row builds the camp, every playable row its
-/// stage from its stage file. Rows without a scene of their own here (the credits) stay unregistered, so loading
-/// them is refused.
+/// Registers a scene builder for every row of the stage table: the camp row builds the camp, the credits row the
+/// credits, every playable row its stage from its stage file. Rows without a scene of their own (North City, which
+/// only names the finished game's last stage) stay unregistered, so loading them is refused.
 /// </summary>
 public static class StageScenes
 {
@@ -20,6 +20,10 @@ public static class StageScenes
             if (name == ConstValue.STAGE_CAMP)
             {
                 CampScene.Register();
+            }
+            else if (name == ConstValue.CREDIT_SCENE)
+            {
+                CreditScene.Register();
             }
             else if (row.isGameStage)
             {

@@ -19,8 +19,8 @@ public sealed class UIPreview : Component, IUpdate
     {
         "pricebox", "pricebox-free", "gameover", "notice", "sidemenu", "zombieturn", "storyspeed",
         "banner-title", "banner-hero", "banner-npc", "banner-enemy", "banner-victory", "banner-lose",
-        "slots-load", "slots-save", "language", "resolution", "difficulty", "difficulty-new",
-    }.Concat(CampPreview.NAMES).ToArray();
+        "slots-load", "slots-save", "language", "resolution", "difficulty", "difficulty-new", "options",
+    }.Concat(CampPreview.NAMES).Concat(UIStageMenuPreview.NAMES).ToArray();
 
     public string previewName = "";
     public string? language;
@@ -41,7 +41,11 @@ public sealed class UIPreview : Component, IUpdate
 
     void IUpdate.Update()
     {
-        if (++_frames != SETTLE_FRAMES) return;
+        if (_frames > SETTLE_FRAMES) return;
+        if (_frames < SETTLE_FRAMES) _frames++;
+        bool isHud = previewName.StartsWith(UIStageMenuPreview.PREFIX, StringComparison.Ordinal);
+        if (_frames < SETTLE_FRAMES || (isHud && !UIStageMenuPreview.IsReady())) return;
+        _frames++;
         var ui = MainController.instance?.uiRootCtrl as UIRootControlller ?? FindObjectOfType<UIRootControlller>()
             ?? new SceneObject("UIRoot").AddComponent<UIRootControlller>();
         var localization = LocalizationController.instance ?? Localization();
@@ -61,6 +65,11 @@ public sealed class UIPreview : Component, IUpdate
 
     private void Show(UIRootControlller ui)
     {
+        if (previewName.StartsWith(UIStageMenuPreview.PREFIX, StringComparison.Ordinal))
+        {
+            UIStageMenuPreview.Show(previewName, ui, this);
+            return;
+        }
         if (Array.IndexOf(CampPreview.NAMES, previewName) >= 0)
         {
             StartRoutine(CampPreview.Show(ui, previewName));
@@ -105,6 +114,9 @@ public sealed class UIPreview : Component, IUpdate
                 break;
             case "resolution":
                 ui.uiResolutionCtrl.Show(null);
+                break;
+            case "options":
+                ui.uiOptionCtrl.Show(null, () => { });
                 break;
             case "difficulty":
             case "difficulty-new":

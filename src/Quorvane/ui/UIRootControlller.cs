@@ -88,7 +88,7 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     private void CreateControllers()
     {
         uiStageNotificationCtrl = new UIStageNotificationController(this);
-        uiStageMenuCtrl = new UIStageMenuController();
+        uiStageMenuCtrl = new UIStageMenuController(this);
         uiNotificationCtrl = new UINotificationController(this);
         uiMainMenuCtrl = new UIMainMenuController(this);
         uiStorySpeedCtrl = new UIStorySpeedController(this);

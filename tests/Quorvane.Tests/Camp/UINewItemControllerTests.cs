@@ -84,7 +84,8 @@ public sealed class UINewItemControllerTests : IDisposable
         Tap();
         Tap();
         Assert.Equal(1, _ends);
-        Assert.Empty(_boot.uiRoot.hotkeyInvoker.receivers);
+        // Escape is the main menu's again, which the popup was shown over.
+        Assert.Equal(UIMainMenuController.RECEIVER_NAME, Assert.Single(_boot.uiRoot.hotkeyInvoker.receivers).receiverName);
         _boot.Run(0.4f);
         Assert.False(view.IsAlive());
 

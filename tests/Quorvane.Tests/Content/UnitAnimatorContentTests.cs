@@ -25,16 +25,7 @@ public sealed class UnitAnimatorContentTests
     public void TheControllerShowsTheFramesOfEachStatusAndReturnsFromEachOneShot(string recordName)
     {
         using var host = new HeadlessHost();
-        using var log = Log.Capture();
-        var record = CharacterDataLoader.Load(CharacterDataLoader.defaultFolder, recordName)!;
-        var controller = AnimatorControllerLoader.LoadFile(SpriteLibrary.ControllerPath(record.animatorCtrl)!, SpriteLibrary.shared.GetSprite);
-        Assert.Empty(log.entries.Select(e => e.message));
-        string unit = recordName.Substring("CharData_".Length);
-
-        var obj = new SceneObject(unit);
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        var animator = obj.AddComponent<SpriteAnimator>();
-        animator.controller = controller;
+        var (animator, renderer, unit) = Play(recordName);
 
         void Shows(string state, string frames, float seconds = 2 * FRAME)
         {
@@ -66,6 +57,51 @@ public sealed class UnitAnimatorContentTests
         Shows("Idle", "Rest");
         // Triggers fired at a corpse are spent on it, not kept for after a reload.
         Shows("Idle", "Rest", 1f);
+    }
+
+    /// <summary>A player of the record's shipped controller, which loads without a word; the unit's frame prefix.</summary>
+    private static (SpriteAnimator animator, SpriteRenderer renderer, string unit) Play(string recordName)
+    {
+        using var log = Log.Capture();
+        var record = CharacterDataLoader.Load(CharacterDataLoader.defaultFolder, recordName)!;
+        var controller = AnimatorControllerLoader.LoadFile(SpriteLibrary.ControllerPath(record.animatorCtrl)!, SpriteLibrary.shared.GetSprite);
+        Assert.Empty(log.entries.Select(e => e.message));
+        string unit = recordName.Substring("CharData_".Length);
+        var obj = new SceneObject(unit);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        var animator = obj.AddComponent<SpriteAnimator>();
+        animator.controller = controller;
+        return (animator, renderer, unit);
+    }
+
+    public static TheoryData<string> Heroes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var hero in Enum.GetNames<CharacterDataKey>()) data.Add(hero);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void AHeroControllerShowsTheCampStatusesByMindAndDiesFromThem(string recordName)
+    {
+        using var host = new HeadlessHost();
+        var (animator, renderer, unit) = Play(recordName);
+
+        // Status (Camp 5, Eat 6, Hungry 7, Dead 10) and mind (Normal 0, Sad 1), then the state and its first frames.
+        var expected = new (int status, int mind, string state, string frames)[]
+        {
+            (5, 0, "Camp", "Rest"), (5, 1, "CampSad", "Done"), (6, 1, "Eat", "Done"), (7, 0, "Hungry", "Done"),
+            (5, 0, "Camp", "Rest"), (7, 0, "Hungry", "Done"), (10, 0, "Dead", "Dead"), (0, 0, "Idle", "Rest"),
+        };
+        foreach (var (status, mind, state, frames) in expected)
+        {
+            animator.SetInteger("Mind", mind);
+            animator.SetInteger("AniStatus", status);
+            host.Advance(2 * FRAME);
+            Assert.Equal(state, animator.currentStateName);
+            Assert.StartsWith(unit + "_" + frames + "_", renderer.sprite?.name);
+        }
     }
 
     [Fact]

@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 namespace Quorvane.Tests.Ui;
 
 /// <summary>
-/// The coin store on a real window: the boot scene, a scripted click on the menu's Store button and, for the second
+/// The coin store on a real window: the boot scene, scripted clicks on the menu's Options and the options' Store button and, for the second
 /// picture, on the first pack's buy button; the frame is saved when the script quits, into the folder that
 /// QUORVANE_KEEP_SHOTS names (QUORVANE_SHOT_STORE_ONLY=1 stops at the open store).
 /// </summary>
@@ -47,7 +47,12 @@ public sealed class StoreOnScreenTests : IDisposable
             if (frames > 900) Application.Quit();
             else if (reached == "boot" && frames >= 5 && ui.uiMainMenuCtrl.isShown)
             {
-                ui.uiMainMenuCtrl.storeButton!.Click();
+                ui.uiMainMenuCtrl.view!.btnOption.button.Click();
+                reached = "options";
+            }
+            else if (reached == "options" && ui.uiOptionCtrl.view != null)
+            {
+                ui.uiOptionCtrl.view.storeBtn.button.Click();
                 reached = "store";
             }
             else if (reached == "store" && ui.GetComponentInChildren<UIStoreView>() is { rootGroup.alpha: >= 1f } view)

@@ -5,7 +5,7 @@ using TrelUtil;
 
 namespace Quorvane.Tests.Ui;
 
-/// <summary>The coin store in the booted game: opened from the main menu, a sandbox purchase, closing.</summary>
+/// <summary>The coin store in the booted game: opened from the main menu's options, a sandbox purchase, closing.</summary>
 public sealed class StoreWiringTests : IDisposable
 {
     private readonly BootFixture _boot = new();
@@ -37,21 +37,23 @@ public sealed class StoreWiringTests : IDisposable
     {
         _boot.Boot();
         _boot.Frame();
-        Click(_boot.mainMenu.storeButton!);
+        Click(_boot.mainMenu.view!.btnOption);
+        Click(ui.uiOptionCtrl.view!.storeBtn);
         _boot.Run(0.5f);
         Assert.True(ui.uiStoreCtrl.isShowing);
-        Assert.False(_boot.mainMenu.access.access);
+        Assert.False(ui.uiOptionCtrl.accessCtrl.access);
+        Assert.False(_boot.mainMenu.accessCtrl.access);
         return ui.GetComponentInChildren<UIStoreView>()!;
     }
 
     [Fact]
-    public void TheMenusStoreButtonListsThePacksAndABuyWaitsThenCreditsOnceAndThanks()
+    public void TheOptionsStoreButtonListsThePacksAndABuyWaitsThenCreditsOnceAndThanks()
     {
         var store = OpenStoreFromMenu();
         var rows = store.GetComponentsInChildren<UIStoreItem>();
         Assert.Equal(new[] { "coin_low", "coin_middle", "coin_max" }, rows.Select(r => r.product!.definitionId));
         Assert.Equal(LocalizationController.instance!.GetLocalString(LocalizationKeys.UI_Option_Store),
-            _boot.mainMenu.storeButton!.GetComponentInChildren<Text>()!.text);
+            ui.uiOptionCtrl.view!.storeBtn.text!.text);
         Assert.True(ui.uiOwnCoinCtrl.IsViewShowed());
         int before = _boot.main.saveManager.iapInfo!.coinCount;
 
@@ -81,14 +83,14 @@ public sealed class StoreWiringTests : IDisposable
         var counter = (UIOwnCoinView)ui.uiOwnCoinCtrl.view!;
         Assert.Equal((before + 60).ToString(), counter.ownCoinsCnt!.text);
 
-        // The store is open again; Escape closes it and hands the menu back.
+        // The store is open again; Escape closes it and hands the options back.
         PressEscape();
         Assert.False(ui.uiStoreCtrl.isShowing);
-        Assert.True(_boot.mainMenu.access.access);
+        Assert.True(ui.uiOptionCtrl.accessCtrl.access);
         Assert.False(ui.uiOwnCoinCtrl.IsViewShowed());
         _boot.Run(0.6f);
         Assert.True(store.IsGone());
-        Assert.Empty(ui.hotkeyInvoker.receivers);
+        Assert.Equal(new[] { "UIMainMenu", "UIOption" }, ui.hotkeyInvoker.receivers.Select(r => r.receiverName));
         Assert.DoesNotContain(_boot.Errors(), e => !e.StartsWith("[UIStoreItem] icon no find", StringComparison.Ordinal));
     }
 
@@ -97,29 +99,29 @@ public sealed class StoreWiringTests : IDisposable
     {
         var store = OpenStoreFromMenu();
         Click(store.GetComponentsInChildren<UIStoreItem>()[0].btnBuy!);
-        Assert.Equal(2, ui.hotkeyInvoker.receivers.Count);
+        Assert.Equal(4, ui.hotkeyInvoker.receivers.Count);
 
         PressEscape();
         Assert.Empty(OpenBoxes());
-        Assert.Equal("UIStore", Assert.Single(ui.hotkeyInvoker.receivers).receiverName);
+        Assert.Equal("UIStore", ui.hotkeyInvoker.currentReceiver!.receiverName);
 
         _boot.host.Advance(1.2f);
         // The store's own receiver stays under the thanks notice; nothing was popped twice.
-        Assert.Equal(new[] { "UIStore", "UINoti" }, ui.hotkeyInvoker.receivers.Select(r => r.receiverName));
+        Assert.Equal(new[] { "UIMainMenu", "UIOption", "UIStore", "UINoti" }, ui.hotkeyInvoker.receivers.Select(r => r.receiverName));
         Assert.False(Assert.Single(OpenBoxes()).btnDismiss.gameObject.activeSelf);
         Assert.DoesNotContain(_boot.log.messages, m => m.Contains("PopReceiver Fail"));
     }
 
     [Fact]
-    public void TheBackgroundClosesTheStoreAndTheMenuOpensItAgainWithANewView()
+    public void TheBackgroundClosesTheStoreAndTheOptionsOpenItAgainWithANewView()
     {
         var first = OpenStoreFromMenu();
         ClickBackground(first);
         Assert.False(ui.uiStoreCtrl.isShowing);
-        Assert.True(_boot.mainMenu.access.access);
+        Assert.True(ui.uiOptionCtrl.accessCtrl.access);
         _boot.Run(0.6f);
 
-        Click(_boot.mainMenu.storeButton!);
+        Click(ui.uiOptionCtrl.view!.storeBtn);
         Assert.True(ui.uiStoreCtrl.isShowing);
         var second = ui.GetComponentInChildren<UIStoreView>()!;
         Assert.NotSame(first, second);

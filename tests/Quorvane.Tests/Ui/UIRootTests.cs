@@ -26,8 +26,8 @@ public sealed class UIRootTests : IDisposable
             typeof(UIDifficultController), typeof(UIStoreController),
         };
         Assert.Equal(expected, ui.controllers.Select(c => c.GetType()));
-        // The coin counter and the store take the root through their own constructors; the HUD stand-in keeps no root yet.
-        Assert.All(ui.controllers.Where(c => c is not UIOwnCoinController and not UIStoreController and not UIStageMenuController), c =>
+        // The coin counter and the store take the root through their own constructors.
+        Assert.All(ui.controllers.Where(c => c is not UIOwnCoinController and not UIStoreController), c =>
             Assert.Same(ui, c.GetType().GetField("uiRootCtrl")!.GetValue(c)));
 
         // The background first, drawn behind everything; the overlays; the dialogue view; no screen view yet.

@@ -91,9 +91,10 @@ public sealed class UIScreenTests : IDisposable
     {
         using var log = Log.Capture();
         var gate = new AccessControl(false);
-        var screen = new UIScreen<TestScreenView>(_f.ui, DefaultGRB.UICredit, UIScreenStyle.FrontEnd("UICredit"), gate);
+        // A key no template is registered under.
+        var screen = new UIScreen<TestScreenView>(_f.ui, (DefaultGRB)999, UIScreenStyle.FrontEnd("UIGone"), gate);
         Assert.Null(screen.Show());
-        Assert.True(log.Contains("[UIRoot] No template UICredit"));
+        Assert.True(log.Contains("[UIRoot] No template 999"));
         Assert.True(gate.access);
         screen.Free();
         Assert.False(gate.access);

@@ -5,7 +5,8 @@ namespace Quorvane.Engine;
 
 /// <summary>
 /// The desktop backend: draws a frame with one sprite batch (premultiplied alpha, batches broken only where the
-/// sampling filter changes), engine textures through an upload cache, texts through FontStashSharp. With
+/// sampling filter changes), engine textures through an upload cache that puts small pixel-art pictures on shared
+/// atlas pages, texts through FontStashSharp. With
 /// <see cref="keepLastFrame"/> the frame is drawn into a render target first, so it can be saved as a picture.
 /// </summary>
 public sealed class SpriteBatchBackend : IRenderBackend, IDisposable
@@ -66,10 +67,12 @@ public sealed class SpriteBatchBackend : IRenderBackend, IDisposable
     public void DrawSprite(in SpriteDraw draw)
     {
         UseSampler(draw.texture.filterMode == FilterMode.Point ? SamplerState.PointClamp : SamplerState.LinearClamp);
-        var gpu = _textures.Get(draw.texture, _frameNumber);
+        var gpu = _textures.Get(draw.texture, _frameNumber, out var offset);
         var effects = (draw.flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
                       | (draw.flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        _batch.Draw(gpu, draw.position, draw.source, GpuTextureCache.Premultiplied(draw.color), draw.rotation,
+        var source = draw.source;
+        source.Offset(offset);
+        _batch.Draw(gpu, draw.position, source, GpuTextureCache.Premultiplied(draw.color), draw.rotation,
             draw.origin, draw.scale, effects, 0f);
     }
 
@@ -109,6 +112,7 @@ public sealed class SpriteBatchBackend : IRenderBackend, IDisposable
             _batch.Draw(_frame, Vector2.Zero, Color.White);
             _batch.End();
         }
+        _textures.FrameDrawn();
         if (_frameNumber % RELEASE_AFTER_FRAMES == 0) _textures.ReleaseUnused(_frameNumber - RELEASE_AFTER_FRAMES);
     }
 

@@ -95,6 +95,21 @@ public static class MapTerrainArt
                 bool stone = grain > 0.8f || ((x * 7 + y * 13) % 29) < 3;
                 return Shade(stone ? new Color(140, 130, 118) : new Color(98, 86, 74), grain, 16, rim);
             }
+            case MapTileLook.Floor:
+            {
+                // Boards 8 pixels wide running north to south, their ends staggered from board to board.
+                int board = x / 8;
+                bool seam = x % 8 == 0 || (y + board * 11) % 32 == 0;
+                return seam ? new Color(70, 48, 34) : Shade(new Color(136, 96, 62), grain, 8, rim);
+            }
+            case MapTileLook.Tiles:
+            {
+                // Four squares a cell, a grout line between them, every other square a shade darker.
+                bool grout = x % 16 == 0 || y % 16 == 0;
+                bool dark = (x / 16 + y / 16) % 2 == 1;
+                if (grout) return new Color(120, 124, 128);
+                return Shade(dark ? new Color(170, 176, 178) : new Color(196, 200, 198), grain, 4, rim);
+            }
             default:
                 return Shade(new Color(120, 100, 76), grain, 12, rim);
         }

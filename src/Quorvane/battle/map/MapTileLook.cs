@@ -10,4 +10,8 @@ public enum MapTileLook
     Swamp = 4,
     Wall = 5,
     Rubble = 6,
+    /// <summary>Wooden boards indoors.</summary>
+    Floor = 7,
+    /// <summary>Square floor tiles (shops, the clinic, the hotel).</summary>
+    Tiles = 8,
 }

@@ -323,8 +323,9 @@ public sealed class UICampMenuController
         uiRootCtrl.uiNotificationCtrl.ShowHasNeedAssignFoodPerson(isConfirm =>
         {
             if (!campCtrl.IsAlive()) return;
-            campCtrl!.ResumeControls();
-            if (isConfirm) campCtrl.OnBtnEndFoodClick();
+            if (isConfirm) campCtrl!.OnBtnEndFoodClick();
+            // The night keeps the gate closed itself; without it the feeding goes on.
+            if (!campCtrl!.isInTransition) campCtrl.ResumeControls();
         });
     }
 }

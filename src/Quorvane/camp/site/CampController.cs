@@ -98,7 +98,9 @@ public sealed partial class CampController : Component, IAwake, IStart, IOnDestr
         mainCtrl?.UnregisterDebugPage(this);
         var eventSystem = EventSystem.current;
         if (eventSystem != null && eventSystem.worldRaycaster == _raycaster) eventSystem.worldRaycaster = null;
-        // The dialogue box must not stay bound to a holder that is gone.
+        // A camp left by a road that did not free its windows (a slot loaded from the save-slot screen) takes them
+        // with it, and the dialogue box must not stay bound to a holder that is gone.
+        if (hud?.campCtrl == this) FreeUIs();
         var dialog = uiRootCtrl?.uiDialog;
         if (dialog.IsAlive() && dialog!.storyModel == storyCtrl) dialog.Free();
     }

@@ -59,7 +59,8 @@ public sealed class CampSymbolView : Component, IPointerClickHandler
         var talk = new SceneObject("SymbolTalk", root.transform) { layer = SRLayers.MapCampCharacter.index };
         view.symbolTalk = talk.AddComponent<SpriteRenderer>();
         view.symbolTalk.sortingLayerName = SRSortingLayers.MapSymbolFront.name;
-        view.symbolTalk.sprite = CampSymbolArt.Bubble(CampSymbolType.Talk, 0);
+        // The animator's own first frame, not a picture painted again for every bubble.
+        view.symbolTalk.sprite = CampSymbolArt.controller.states[0].clip?.sprites[0].sprite;
         view.talkAni = talk.AddComponent<SpriteAnimator>();
         view.talkAni.controller = CampSymbolArt.controller;
         view.symbolTalkCollider = talk.AddComponent<CampClickBox>();

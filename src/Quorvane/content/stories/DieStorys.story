@@ -30,3 +30,9 @@ say #9 Survivor anyone: I... can't... go on...
 
 block NpcSoldier
 say #10 Soldier anyone: Fall back... don't wait for me!
+
+block NpcDoc
+say #11 Doc anyone: Maxson... take my bag... and go...
+
+block NpcLeo
+say #12 Father anyone: Tell my kids... I tried...

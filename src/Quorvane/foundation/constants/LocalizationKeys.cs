@@ -44,6 +44,8 @@ public static class LocalizationKeys
     public const string UI_MainMenu_LoadGame = "UI_MainMenu_LoadGame";
     public const string UI_MainMenu_ResetGame = "UI_MainMenu_ResetGame";
     public const string UI_MainMenu_Credit = "UI_MainMenu_Credit";
+    public const string UI_MainMenu_QuitGame = "UI_MainMenu_QuitGame";
+    public const string UI_MainMenu_Tagline = "UI_MainMenu_Tagline";
 
     // New-character popup titles.
     public const string UI_NewChar_TitleZombie = "UI_NewChar_TitleZombie";

@@ -31,6 +31,8 @@ public sealed class AudioContent
 
     private static readonly Dictionary<string, AudioContent> cache = new();
     private static readonly Dictionary<string, AudioSynthesisJob> prepared = new();
+    // The tables are shared by every caller of the process (tests run side by side).
+    private static readonly object gate = new();
 
     public AudioDatabase bgmDB { get; } = new();
     public AudioDatabase sfxBattleDB { get; } = new();
@@ -44,13 +46,16 @@ public sealed class AudioContent
     public static AudioContent Load(string folder)
     {
         string full = Path.GetFullPath(folder);
-        if (cache.TryGetValue(full, out var known)) return known;
-        prepared.Remove(full, out var job);
-        var content = new AudioContent();
-        content.ReadSounds(Path.Combine(full, SFX_FILE), job);
-        content.ReadMusic(Path.Combine(full, MUSIC_FILE), job);
-        cache[full] = content;
-        return content;
+        lock (gate)
+        {
+            if (cache.TryGetValue(full, out var known)) return known;
+            prepared.Remove(full, out var job);
+            var content = new AudioContent();
+            content.ReadSounds(Path.Combine(full, SFX_FILE), job);
+            content.ReadMusic(Path.Combine(full, MUSIC_FILE), job);
+            cache[full] = content;
+            return content;
+        }
     }
 
     /// <summary>
@@ -60,8 +65,11 @@ public sealed class AudioContent
     public static void Prepare(string folder, IReadOnlyList<string> musicKeys)
     {
         string full = Path.GetFullPath(folder);
-        if (cache.ContainsKey(full) || prepared.ContainsKey(full)) return;
-        prepared[full] = AudioSynthesisJob.Start(full, musicKeys);
+        lock (gate)
+        {
+            if (cache.ContainsKey(full) || prepared.ContainsKey(full)) return;
+            prepared[full] = AudioSynthesisJob.Start(full, musicKeys);
+        }
     }
 
     private void ReadSounds(string path, AudioSynthesisJob? job)

@@ -17,8 +17,14 @@ public sealed record UIScreenStyle(string? receiverName, string commandName, flo
     public static UIScreenStyle FrontEnd(string? receiverName, string commandName = CLOSE_COMMAND) =>
         new(receiverName, commandName, FRONT_END_FADE, FRONT_END_FADE, isModal: true, keepsView: false);
 
-    /// <summary>The options screen: it appears at once and fades out over 0.4 s.</summary>
-    public static readonly UIScreenStyle options = new("UIOption", "CloseOption", 0f, FRONT_END_FADE, isModal: true, keepsView: false);
+    /// <summary>
+    /// The options screen: it appears at once and fades out over 0.4 s. It leaves the mix alone, so its volume
+    /// sliders are heard as the game plays: the battle HUD and the camp move the mix to "General" before they open it.
+    /// </summary>
+    public static readonly UIScreenStyle options = new("UIOption", "CloseOption", 0f, FRONT_END_FADE, isModal: false, keepsView: false);
+
+    /// <summary>The main menu: it appears and goes at once, takes Escape as its quit key and leaves the mix alone.</summary>
+    public static readonly UIScreenStyle mainMenu = new("UIMainMenu", "QuitGame", 0f, 0f, isModal: false, keepsView: false);
 
     /// <summary>The HUD menus, tutorial, camp and new-character panels: 0.5 s fades.</summary>
     public static UIScreenStyle Panel(string? receiverName, bool isModal, bool keepsView, string commandName = CLOSE_COMMAND) =>

@@ -200,15 +200,21 @@ public static class FrontEndWidgets
     public static Slider Slider(RectTransform rect, Color fill)
     {
         var track = UIFactory.Inset("track", rect.transform, 0, 0, 0, 0);
+        // The track ends where the knob's centre can go.
         track.anchorMin = new Vector2(0f, 0.5f);
         track.anchorMax = new Vector2(1f, 0.5f);
-        track.sizeDelta = new Vector2(0, 14);
+        track.sizeDelta = new Vector2(-34, 14);
         UIArt.Sliced(track.gameObject, UIArt.button, 6f, TRACK);
         var fillRect = UIFactory.Stretched("fill", track.transform);
         UIArt.Sliced(fillRect.gameObject, UIArt.button, 6f, fill).raycastTarget = false;
-        var handleArea = UIFactory.Stretched("handleArea", rect.transform);
-        var handle = UIFactory.Anchored("handle", handleArea.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 36));
-        handle.anchorMin = handle.anchorMax = new Vector2(0f, 0.5f);
+        // The knob's centre runs from end to end of the track; the slider stretches it over the area's height.
+        const float knobSize = 34f;
+        var handleArea = UIFactory.Inset("handleArea", rect.transform, knobSize / 2f, 0, knobSize / 2f, 0);
+        handleArea.anchorMin = new Vector2(0f, 0.5f);
+        handleArea.anchorMax = new Vector2(1f, 0.5f);
+        handleArea.sizeDelta = new Vector2(-knobSize, knobSize);
+        var handle = UIFactory.Stretched("handle", handleArea.transform);
+        handle.sizeDelta = new Vector2(knobSize, 0);
         var knob = handle.gameObject.AddComponent<Image>();
         knob.sprite = FrontEndArt.knob;
         knob.raycastTarget = false;

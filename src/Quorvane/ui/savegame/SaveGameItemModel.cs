@@ -51,6 +51,28 @@ public sealed class SaveGameItemModel
     }
 
     /// <summary>
+    /// One hero on its icon: its picture and hunger mark; a hero never met as a silhouette and a dead one grey, neither
+    /// with the hunger mark.
+    /// </summary>
+    public static void ShowSurvivor(ISurvivorIcon icon, SurviverInfo hero)
+    {
+        icon.SetIcon(hero.iconKey);
+        if (hero.isStrave) icon.ShowStarve();
+        else icon.HideStarve();
+        if (!hero.isJoined)
+        {
+            icon.UseIsSilhouetteMat();
+            icon.HideStarve();
+        }
+        else if (hero.isDie)
+        {
+            icon.UseIsGrayMat();
+            icon.HideStarve();
+        }
+        else icon.UseDefaultMat();
+    }
+
+    /// <summary>
     /// A Windows file time (100-ns ticks since 1601-01-01 UTC) as local time in <see cref="DATE_FORMAT"/>; empty for a
     /// time that was never stamped (0), a negative one, or one past what a date can hold, instead of failing.
     /// </summary>

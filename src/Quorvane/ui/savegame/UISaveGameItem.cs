@@ -53,21 +53,7 @@ public sealed class UISaveGameItem : Component
         foreach (var hero in model.surviverInfos)
         {
             var icon = surviverIconPool.GetPoolObject<UISaveGameSurvivorIcon>();
-            if (icon == null) continue;
-            icon.SetIcon(hero.iconKey);
-            if (hero.isStrave) icon.ShowStarve();
-            else icon.HideStarve();
-            if (!hero.isJoined)
-            {
-                icon.UseIsSilhouetteMat();
-                icon.HideStarve();
-            }
-            else if (hero.isDie)
-            {
-                icon.UseIsGrayMat();
-                icon.HideStarve();
-            }
-            else icon.UseDefaultMat();
+            if (icon != null) SaveGameItemModel.ShowSurvivor(icon, hero);
         }
     }
 

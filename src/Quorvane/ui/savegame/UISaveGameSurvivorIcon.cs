@@ -7,7 +7,7 @@ namespace Quorvane;
 /// One hero of a save-slot row: the hero's picture, drawn normally, grey (dead) or as a black silhouette (never met),
 /// and the hunger mark.
 /// </summary>
-public sealed class UISaveGameSurvivorIcon : Component
+public sealed class UISaveGameSurvivorIcon : Component, ISurvivorIcon
 {
     /// <summary>The hero pictures by hero key name.</summary>
     public SpriteAtlas? atlas;

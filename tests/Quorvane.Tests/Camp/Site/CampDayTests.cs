@@ -5,14 +5,6 @@ namespace Quorvane.Tests.Camp.Site;
 /// <summary>The new day: the calendar, the feeding, the night's hunger, starvation and stress, and what is saved.</summary>
 public sealed class CampDayTests : CampFixture
 {
-    private const CharacterDataKey MAXSON = CharacterDataKey.CharData_HeroMaxson;
-    private const CharacterDataKey DOC = CharacterDataKey.CharData_HeroDoc;
-    private const CharacterDataKey LEO = CharacterDataKey.CharData_HeroLeo;
-    private const CharacterDataKey JILL = CharacterDataKey.CharData_HeroJill;
-    private const CharacterDataKey BOB = CharacterDataKey.CharData_HeroBob;
-    private const CharacterDataKey DOG = CharacterDataKey.CharData_HeroDog;
-    private const CharacterDataKey OLDMAN = CharacterDataKey.CharData_HeroOldMan;
-
     [Fact]
     public void WithNoCansTheFoodModeOpensAndTheNightTakesEveryoneUnfedThenSaves()
     {

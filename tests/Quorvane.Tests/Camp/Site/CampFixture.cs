@@ -11,6 +11,14 @@ namespace Quorvane.Tests.Camp.Site;
 /// </summary>
 public class CampFixture : IDisposable
 {
+    protected const CharacterDataKey MAXSON = CharacterDataKey.CharData_HeroMaxson;
+    protected const CharacterDataKey DOC = CharacterDataKey.CharData_HeroDoc;
+    protected const CharacterDataKey LEO = CharacterDataKey.CharData_HeroLeo;
+    protected const CharacterDataKey JILL = CharacterDataKey.CharData_HeroJill;
+    protected const CharacterDataKey BOB = CharacterDataKey.CharData_HeroBob;
+    protected const CharacterDataKey DOG = CharacterDataKey.CharData_HeroDog;
+    protected const CharacterDataKey OLDMAN = CharacterDataKey.CharData_HeroOldMan;
+
     protected readonly BootFixture boot = new();
     private readonly List<(CharacterDataKey hero, string story)> _places = new();
     private readonly Dictionary<string, string> _stories = new();

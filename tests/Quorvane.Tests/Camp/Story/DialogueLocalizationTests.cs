@@ -66,7 +66,10 @@ public sealed class DialogueLocalizationTests : StoryFixture
 
     private void CustomFile(string text) => CustomFile(Encoding.UTF8.GetBytes(text));
 
-    private List<string> Warnings() => boot.log.entries.Where(e => e.level == LogLevel.Warning).Select(e => e.message).ToList();
+    // The main menu's labels follow the language change too; what they say of the menu's own text file is not the dialogue's.
+    private List<string> Warnings() => boot.log.entries
+        .Where(e => e.level == LogLevel.Warning && !e.message.StartsWith("[LocalizationCustomDatabase]", StringComparison.Ordinal))
+        .Select(e => e.message).ToList();
 
     [Fact]
     public void ThePlayersFileReplacesOnlyItsOwnRowsAndTheBuiltInTextStandsForTheRest()
@@ -108,7 +111,7 @@ public sealed class DialogueLocalizationTests : StoryFixture
         CustomFile(bytes);
         Assert.Equal(new[] { warning }, Warnings());
         Assert.Equal("Keep your heads down. Those things hear everything.", Text("SAY.Stage_StorySample.2.TheMan"));
-        Assert.Empty(boot.Errors());
+        Assert.DoesNotContain(boot.Errors(), e => !e.StartsWith("[LocalizationCustomDatabase]", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -44,6 +44,8 @@ public sealed class StagePlayRunner : IDisposable
         var main = boot.main;
         main.audioCtrl.sfxStoryDB.datas.AddRange(AudioContent.Load(AudioContent.defaultFolder).sfxStoryDB.datas);
         StagePlay.Prepare(main, script.stage, script.explorers.ToList());
+        // The world map only opens found stages; the shell completes only those.
+        main.saveManager.playerInfo!.AddFoundStage(script.stage);
         main.LoadingStage(script.stage);
         stage = boot.WaitForStage(script.stage);
         return stage;
@@ -66,10 +68,8 @@ public sealed class StagePlayRunner : IDisposable
             switch (step)
             {
                 case StagePlayScript.END_ROUND:
-                    boot.input.Press(UIStageMenuController.END_ROUND_KEY);
-                    Frame();
-                    boot.input.Release(UIStageMenuController.END_ROUND_KEY);
-                    Frame();
+                    // An act's follow-up may close the gates under the keys; the round is ended once the turn is back.
+                    while (!boot.TryEndRoundByKeys()) UntilPlayerTurn(i, step);
                     break;
                 case StagePlayScript.SWITCH:
                     stage.SwitchActType();
@@ -97,7 +97,7 @@ public sealed class StagePlayRunner : IDisposable
         {
             if (stage.state == StageState.End) Fail("the stage ended before step " + index + " \"" + step + "\"");
             if (boot.NewestBox() is { } box) Fail("a message box waits before step " + index + " \"" + step + "\": " + box.textContent.text);
-            if (stage.state == StageState.PlayerRound && stage.IsControlAccess()) return;
+            if (stage.state == StageState.PlayerRound && stage.IsControlAccess() && !IsPopupShown()) return;
             Frame();
         }
         Fail("the player's turn never came for step " + index + " \"" + step + "\"");
@@ -111,7 +111,10 @@ public sealed class StagePlayRunner : IDisposable
         Frame();
     }
 
-    /// <summary>A mouse click on the tile, the camera first scrolled to it when the window does not show it.</summary>
+    /// <summary>
+    /// A mouse click on the tile, the camera first scrolled to it when the window does not show it or a piece of the
+    /// HUD lies over it, as a player scrolls a covered tile into sight.
+    /// </summary>
     private void Tap(Point cell, int index)
     {
         var tile = MapTileIndex.current.GetTileAt(cell);
@@ -119,7 +122,7 @@ public sealed class StagePlayRunner : IDisposable
         var camera = Camera.main!;
         var size = camera.viewportSize;
         var at = camera.WorldToScreenPoint(tile!.transform.position);
-        if (at.X < 40 || at.Y < 40 || at.X > size.X - 40 || at.Y > size.Y - 40)
+        if (at.X < 40 || at.Y < 40 || at.X > size.X - 40 || at.Y > size.Y - 40 || boot.uiRoot.rootCanvas.Raycast(at) != null)
         {
             boot.main.camCtrl.SetVCMPostion(new Vector2(tile.transform.position.X, tile.transform.position.Y));
             for (int n = 0; n < 60; n++) Frame();
@@ -169,10 +172,7 @@ public sealed class StagePlayRunner : IDisposable
             return;
         }
         // A card of a kind met for the first time, a picked-up item's popup, or the won stage's rewards wait for a click.
-        var ui = boot.uiRoot;
-        if ((ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()
-                || ui.uiInventoryCtrl is UIInventoryController { view: { } rewards } && rewards.IsAlive() && rewards.panelRoot.gameObject.activeSelf)
-            && ++framesOnPopup % 30 == 0)
+        if (IsPopupShown() && ++framesOnPopup % 30 == 0)
         {
             boot.ClickAt(storyClick);
             return;
@@ -190,6 +190,17 @@ public sealed class StagePlayRunner : IDisposable
             rounds.Add("round " + lastRound + ": " + Units());
             trace?.Invoke(rounds[^1]);
         }
+    }
+
+    /// <summary>
+    /// A new-character card or a new-item popup is on screen. It may still be up when the next round opens the gates
+    /// (the round was ended while the act that found the item played), and it takes the taps until it is closed.
+    /// </summary>
+    private bool IsPopupShown()
+    {
+        var ui = boot.uiRoot;
+        return ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()
+            || ui.uiInventoryCtrl is UIInventoryController { view: { } rewards } && rewards.IsAlive() && rewards.panelRoot.gameObject.activeSelf;
     }
 
     /// <summary>Every unit of the stage: key, record, cell, hit points, and whether it is bound, dead or gone.</summary>

@@ -17,6 +17,15 @@ public sealed class EffectTemplatesTests : HeadlessTest
     }.Select(p => p!);
 
     [Fact]
+    public void ThePickUpMarkerWithoutAnAtlasOfItsOwnShowsEveryCollectionType()
+    {
+        using var log = Log.Capture();
+        var c = EffectTemplates.Build(null, null, null);
+        foreach (var type in Enum.GetValues<CollectionType>()) c.ShowGetCollectionSymbol(Vector3.Zero, type);
+        Assert.Empty(log.entries.Where(e => e.level >= LogLevel.Warning).Select(e => e.message));
+    }
+
+    [Fact]
     public void EveryBuiltEffectShowsWhereAskedAndSwitchesItselfOffSoItsPoolReusesIt()
     {
         using var log = Log.Capture();

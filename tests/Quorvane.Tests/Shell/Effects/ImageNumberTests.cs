@@ -48,6 +48,22 @@ public sealed class ImageNumberTests : HeadlessTest
     }
 
     [Fact]
+    public void ACopyShowsItsNumberWithItsOwnImagesAndLeavesTheTemplatesAlone()
+    {
+        var template = Widget(2);
+        // A digit one level down, as a number laid out in a row keeps them.
+        var row = new SceneObject("row", template.transform);
+        template.views[0]!.transform.SetParent(row.transform, false);
+        template.SetNum(11);
+        var copy = EngineObject.Instantiate(template.gameObject).GetComponent<ImageNumber>()!;
+
+        copy.SetNum(42);
+        Assert.Equal("42", Shown(copy));
+        Assert.Equal("11", Shown(template));
+        Assert.All(copy.views, v => Assert.True(v!.transform.IsChildOf(copy.transform)));
+    }
+
+    [Fact]
     public void TheSpritesComeFromTheSheetOfTheWidgetsTypeAndAMissingOneShowsNothing()
     {
         var n = Widget(2, ImageNumberType.imgNumOutline_);

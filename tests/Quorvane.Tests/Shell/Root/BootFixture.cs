@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
+using Quorvane.Tests.Foundation;
 using Quorvane.Tests.Foundation.Storage;
 using TrelUtil;
 
@@ -32,6 +33,8 @@ public sealed class BootFixture : IDisposable
     public BootFixture(bool shippedStages = false)
     {
         this.shippedStages = shippedStages;
+        // The AI's and the events' draws replay the same in every run, whatever tests ran before.
+        RandomSource.Seed(int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_TEST_SEED"), out int seed) ? seed : HeadlessTest.SEED);
         Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, folder.path);
         // The roads are driven through the debug window's pages, which a release build keeps locked.
         DebugBuild.isDevelopmentBuild = true;
@@ -170,6 +173,40 @@ public sealed class BootFixture : IDisposable
         ClickAt(button.GetComponent<RectTransform>()!.screenRect);
     }
 
+    /// <summary>
+    /// Ends the round with the battle HUD's keys as a player does: the menu key unless the end-round button is out on
+    /// its own, the end-round key, and the warning about heroes that could still act confirmed when it opens.
+    /// </summary>
+    public void EndRoundByKeys() => Assert.True(TryEndRoundByKeys(), "the end-round keys did not end the round");
+
+    /// <summary>
+    /// <see cref="EndRoundByKeys"/>, answering whether the keys were taken: false when the gates closed under them (an
+    /// act's follow-up, a popup, began), and the caller tries again once the player's turn is back.
+    /// </summary>
+    public bool TryEndRoundByKeys()
+    {
+        var hud = (UIStageMenuController)uiRoot.uiStageMenuCtrl;
+        var stage = hud.stageCtrl;
+        int round = stage?.currentRound ?? 0;
+        if (!hud.isShowedEndRound && !hud.isShowedHiddenPanel) PressKey(UIStageMenuController.MENU_KEY);
+        PressKey(UIStageMenuController.END_ROUND_KEY);
+        if (NewestBox() is { } box && box.textContent.text == UIFactory.LocalText(LocalizationKeys.UI_Noti_HasAction))
+        {
+            AnswerBox(isConfirm: true);
+            return true;
+        }
+        return stage == null || stage.currentCamp?.tag != CharacterData.TAG_HERO || stage.currentRound != round;
+    }
+
+    /// <summary>A key pressed in one frame and released in the next.</summary>
+    public void PressKey(Microsoft.Xna.Framework.Input.Keys key)
+    {
+        input.Press(key);
+        Frame();
+        input.Release(key);
+        Frame();
+    }
+
     /// <summary>The headless display: 1920 x 1080 unless a test sets it before booting.</summary>
     public FakeDisplay display => (FakeDisplay)Screen.service;
 
@@ -225,7 +262,7 @@ public sealed class BootFixture : IDisposable
     /// <summary>New game from the main menu into the tutorial's first player round, screen faded back in.</summary>
     public StageController StartNewGameIntoTutorial()
     {
-        mainMenu.OnStartClick();
+        mainMenu.OnStartClick(null);
         var stage = WaitForStage(ConstValue.STAGE_TUTORIAL);
         PlayIntoFirstRound(stage);
         return stage;

@@ -15,7 +15,7 @@ public sealed class FailureRoadTests : IDisposable
     {
         _boot.Run(1.2f);
         Assert.True(_boot.mainMenu.isShown);
-        Assert.True(_boot.mainMenu.access.access);
+        Assert.True(_boot.mainMenu.accessCtrl.access);
         Assert.Empty(_boot.StageScenes());
         Assert.Null(main.stageManager.currentStage);
         Assert.Equal(0f, main.screenFader.alpha);
@@ -32,13 +32,13 @@ public sealed class FailureRoadTests : IDisposable
 
     [Theory]
     [InlineData("Stage_Gone", "[StageManager] CanLoadStage Fail, not Find StageName: Stage_Gone")]
-    [InlineData("Stage_Credit", "[StageManager] CanLoadStage Fail, no scene named: Stage_Credit")]
+    [InlineData("Stage_NorthCity", "[StageManager] CanLoadStage Fail, no scene named: Stage_NorthCity")]
     public void StartingAStageThatCannotLoadKeepsTheMainMenu(string stage, string reason)
     {
         _boot.Stored(("PlayerInfo", ProfileAt(stage)));
         _boot.Boot();
 
-        _boot.mainMenu.OnStartClick();
+        _boot.mainMenu.OnStartClick(null);
 
         Assert.Equal(new[] { reason, "[MainCtrl] LoadingStage Fail, cannot load: " + stage }, _boot.Errors());
         // No fade to black was begun.
@@ -49,7 +49,7 @@ public sealed class FailureRoadTests : IDisposable
 
     [Theory]
     [InlineData("Stage_Gone")]
-    [InlineData("Stage_Credit")]
+    [InlineData("Stage_NorthCity")]
     public void ACompletionWhoseNextStageCannotLoadWritesNothingAndReturnsToTheMainMenu(string next)
     {
         _boot.Boot();
@@ -89,7 +89,7 @@ public sealed class FailureRoadTests : IDisposable
     {
         _boot.Stored(("PlayerInfo", ProfileAt(ConstValue.STAGE_CAMP)));
         _boot.Boot();
-        _boot.mainMenu.OnStartClick();
+        _boot.mainMenu.OnStartClick(null);
         Assert.True(_boot.host.StepUntil(() => _boot.IsLoaded(ConstValue.STAGE_CAMP), 500));
         _boot.Run(2.5f);
         _boot.log.Clear();

@@ -59,9 +59,9 @@ public sealed class RoadTests : IDisposable
         _boot.Boot();
         _boot.log.Clear();
 
-        _boot.mainMenu.OnStartClick();
+        _boot.mainMenu.OnStartClick(null);
         // The second click is refused by the closed gate but still counts as an interaction.
-        _boot.mainMenu.OnStartClick();
+        _boot.mainMenu.OnStartClick(null);
         Assert.Equal(new[] { "[Analytics] FirstInteraction", "SaveFile: OptionInfo", "SaveFile: PlayerInfo", "Difficult.Show False True",
             "[Analytics] FirstInteraction" }, _boot.Calls());
 
@@ -92,10 +92,10 @@ public sealed class RoadTests : IDisposable
     {
         _boot.Stored(("PlayerInfo", ReturningProfile("Stage_Hotel")));
         _boot.Boot();
-        Assert.Equal("Continue", _boot.mainMenu.startText!.text);
+        Assert.Equal("Continue", _boot.mainMenu.view!.btnStart.text!.text);
         _boot.log.Clear();
 
-        _boot.mainMenu.OnStartClick();
+        _boot.mainMenu.OnStartClick(null);
         _boot.WaitForStage("Stage_Hotel");
 
         Assert.DoesNotContain(_boot.Calls(), c => c.StartsWith("Difficult.Show", StringComparison.Ordinal));
@@ -207,7 +207,7 @@ public sealed class RoadTests : IDisposable
     {
         _boot.Stored(("PlayerInfo", ReturningProfile(ConstValue.STAGE_SAVE_DOC)));
         _boot.Boot();
-        _boot.mainMenu.OnStartClick();
+        _boot.mainMenu.OnStartClick(null);
         var stage = _boot.WaitForStage(ConstValue.STAGE_SAVE_DOC);
         _boot.Run(1.2f);
         _boot.log.Clear();
@@ -265,7 +265,7 @@ public sealed class RoadTests : IDisposable
         Assert.DoesNotContain("SaveFile: PlayerInfo", _boot.StoreWrites());
         Assert.Equal(BootFixture.MAIN_MUSIC, _boot.music);
         Assert.Equal(0f, main.screenFader.alpha);
-        Assert.True(_boot.mainMenu.access.access);
+        Assert.True(_boot.mainMenu.accessCtrl.access);
     }
 
     [Fact]

@@ -16,23 +16,25 @@ public sealed class ScreenTests : IDisposable
         _boot.Boot(m => m.systemLanguage = () => SystemLanguage.German);
         var menu = _boot.mainMenu;
         _boot.Frame();
-        Assert.Equal(LocalizationController.instance!.GetLocalString(LocalizationKeys.UI_MainMenu_StartGame), menu.startText!.text);
-        Assert.DoesNotContain("ErrorLocalKey", menu.startText.text);
-        Assert.Equal("0.1.0", menu.versionText!.text);
+        Assert.Equal(LocalizationController.instance!.GetLocalString(LocalizationKeys.UI_MainMenu_StartGame), menu.view!.btnStart.text!.text);
+        Assert.DoesNotContain("ErrorLocalKey", menu.view.btnStart.text.text);
+        Assert.Equal("0.1.0", menu.view.versionText.text);
 
-        _boot.ClickAt(menu.startButton!.GetComponent<RectTransform>()!.screenRect);
+        _boot.ClickAt(menu.view.btnStart.GetComponent<RectTransform>()!.screenRect);
 
         Assert.Contains("[Analytics] FirstInteraction", _boot.log.messages);
-        Assert.False(menu.access.access);
+        Assert.False(menu.accessCtrl.access);
         _boot.WaitForStage(ConstValue.STAGE_TUTORIAL);
     }
 
     [Fact]
-    public void QuitAsksTheApplicationToQuit()
+    public void QuitAsksTheApplicationToQuitOnceTheBoxIsConfirmed()
     {
         _boot.Boot();
         _boot.Frame();
-        _boot.ClickAt(_boot.mainMenu.quitButton!.GetComponent<RectTransform>()!.screenRect);
+        _boot.ClickAt(_boot.mainMenu.view!.btnExit.GetComponent<RectTransform>()!.screenRect);
+        Assert.False(_boot.host.kernel.quitRequested);
+        _boot.AnswerBox(isConfirm: true);
         Assert.True(_boot.host.kernel.quitRequested);
     }
 

@@ -44,19 +44,25 @@ public sealed class StartupPrefetchTests : HeadlessTest
     [Fact]
     public void TablesReadAheadAreTheTablesOfTheFolderAndAnotherFolderIsReadOnTheSpot()
     {
-        string tables = Path.Combine(content, DataTables.FOLDER_NAME);
-        StartupPrefetch.Start(content);
+        // A content folder of its own (tables and recipes), so the work ahead touches nothing other tests use.
+        using var root = new TempFolder();
+        string tables = Path.Combine(root.path, DataTables.FOLDER_NAME);
+        Directory.CreateDirectory(tables);
+        foreach (var file in Directory.GetFiles(Path.Combine(content, DataTables.FOLDER_NAME))) File.Copy(file, Path.Combine(tables, Path.GetFileName(file)));
+        using (var recipes = CopyOfTheRecipes())
+            Directory.Move(recipes.path, Path.Combine(root.path, AudioContent.FOLDER_NAME));
+        StartupPrefetch.Start(root.path);
         var ahead = StartupPrefetch.TakeTables(tables);
         var now = DataTables.LoadAll(tables);
         Assert.Equal(now.stringDatabase.datas!.Count, ahead.stringDatabase.datas!.Count);
         Assert.Equal(now.stageSettingDB.datas!.Select(r => r.sceneName), ahead.stageSettingDB.datas!.Select(r => r.sceneName));
+        // The recipes made ahead are taken too, so no work of this test is left running.
+        Assert.NotNull(AudioContent.Load(Path.Combine(root.path, AudioContent.FOLDER_NAME)).sfxUIDB.datas[0].clip);
 
-        // Taken once: a second take, and a take for another folder, read the folder there and then.
+        // Taken once: a take for another folder, and a second take, read the folder there and then.
         using var empty = new TempFolder();
-        StartupPrefetch.Start(content);
         using var log = Log.Capture();
-        var other = StartupPrefetch.TakeTables(empty.path);
-        Assert.Empty(other.stringDatabase.datas!);
+        Assert.Empty(StartupPrefetch.TakeTables(empty.path).stringDatabase.datas!);
         Assert.NotEmpty(StartupPrefetch.TakeTables(tables).stringDatabase.datas!);
     }
 }

@@ -55,6 +55,22 @@ public sealed class ActionFollowUpTests : IDisposable
     }
 
     [Fact]
+    public void AnActFinishedWhileTheLastOnesReplayPlaysLeavesThatOnesPopupsAloneAndShowsNothingTwice()
+    {
+        var stage = PushOntoTheCans();
+        // B, pushed onto the second can, walks on before the push has finished playing.
+        f.Tap(3, 0);
+        f.Tap(4, 0);
+        f.Tap(4, 0);
+        Assert.True(f.boot.host.StepUntil(() => stage.IsControlAccess() && f.rec.calls.Count(c => c.StartsWith("NewItem.Has ", StringComparison.Ordinal)) == 2, 600));
+
+        Assert.Equal(new[] { "NewItem.Has Can,Can", "NewItem.Play Can,Can after 1", "NewItem.Has " },
+            f.rec.Only("NewItem."));
+        Assert.Empty(stage.cacheGotCollections);
+        Assert.Empty(f.boot.Errors());
+    }
+
+    [Fact]
     public void AFollowUpOpensOnlyTheGatesItClosedItself()
     {
         var stage = PushOntoTheCans();

@@ -83,6 +83,8 @@ public sealed class MapRewardsOnStageTests : IDisposable
             // Counted at once, with the action's pick-ups, and in the snapshot the action stored.
             Assert.Equal(new[] { CollectionType.Can }, stage.cacheGotCollections);
             Assert.Contains("Zombie_30", f.boot.main.saveManager.LoadActionProgress()!.gotMapRewardBases);
+            // The pick-up marker shows the item's picture.
+            Assert.Empty(f.boot.Errors());
         }
     }
 

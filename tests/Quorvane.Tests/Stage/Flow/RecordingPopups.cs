@@ -18,7 +18,8 @@ public sealed class RecordingNewItems : IUINewItemController
     public IEnumerator PlayNewItemProcess(List<CollectionType> gotCollections, float delay, Action? onEnd)
     {
         rec.Add("NewItem.Play " + string.Join(",", gotCollections) + " after " + delay);
-        yield return null;
+        // Like the popups, it goes through the list while they show, one after the other.
+        foreach (var type in gotCollections) yield return new Quorvane.Engine.WaitForSeconds(delay);
         onEnd?.Invoke();
     }
 

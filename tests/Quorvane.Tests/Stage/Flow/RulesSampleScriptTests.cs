@@ -21,15 +21,6 @@ public sealed class RulesSampleScriptTests : IDisposable
         return stage;
     }
 
-    /// <summary>The battle HUD's end-round key, pressed and released.</summary>
-    private void EndRoundByKey()
-    {
-        _boot.input.Press(UIStageMenuController.END_ROUND_KEY);
-        _boot.Frame();
-        _boot.input.Release(UIStageMenuController.END_ROUND_KEY);
-        _boot.Frame();
-    }
-
     [Fact]
     public void BobWalksIntoTheMarkedAreaAndTheStageIsWon()
     {
@@ -46,9 +37,9 @@ public sealed class RulesSampleScriptTests : IDisposable
     public void LeftAloneTheSurvivorIsBittenHeldAndKilledAndTheGameOverIsOffered()
     {
         var stage = Load();
-        EndRoundByKey();
+        _boot.EndRoundByKeys();
         Assert.True(_boot.host.StepUntil(() => stage.state == StageState.PlayerRound && stage.IsControlAccess(), 3000));
-        EndRoundByKey();
+        _boot.EndRoundByKeys();
         Assert.True(_boot.host.StepUntil(() => _boot.NewestBox() != null, 3000), "no game-over offer");
         Assert.False(stage.isVictory);
         Assert.Equal(UIFactory.LocalText(LocalizationKeys.UI_Noti_AgainPlay), _boot.NewestBox()!.textContent.text);

@@ -24,6 +24,7 @@ public sealed class StageFlowFixture : IDisposable
     /// <summary>The map rewards the stage is given; none keeps the recorder.</summary>
     public IMapRewardsController? rewards;
     private readonly bool realProgress;
+    private readonly bool realHud;
     public StageController stage = null!;
     /// <summary>The stage keeps its own stage-event registry instead of a recorder (set before loading).</summary>
     public bool ownEvents;
@@ -32,9 +33,12 @@ public sealed class StageFlowFixture : IDisposable
     /// <summary>Runs once the game is booted and the stage prepared, just before the stage loads (a profile's settings, say).</summary>
     public Action? beforeStageLoads;
 
-    public StageFlowFixture(bool realProgress = false)
+    /// <param name="realProgress">The stage keeps its own snapshot keeper.</param>
+    /// <param name="realHud">The UI root keeps its battle HUD; <see cref="hud"/> then records nothing.</param>
+    public StageFlowFixture(bool realProgress = false, bool realHud = false)
     {
         this.realProgress = realProgress;
+        this.realHud = realHud;
         hud = new RecordingHud(rec);
         newItems = new RecordingNewItems(rec);
         inventory = new RecordingInventory(rec);
@@ -51,7 +55,7 @@ public sealed class StageFlowFixture : IDisposable
         boot.Boot(m =>
         {
             var ui = (UIRootControlller)m.uiRootCtrl;
-            ui.uiStageMenuCtrl = hud;
+            if (!realHud) ui.uiStageMenuCtrl = hud;
             ui.uiNewItemCtrl = newItems;
             if (!ownInventory) ui.uiInventoryCtrl = inventory;
         });
@@ -75,6 +79,9 @@ public sealed class StageFlowFixture : IDisposable
         Assert.True(boot.host.StepUntil(() => stage.isSetUp, 200), "the stage was never set up");
         return stage;
     }
+
+    /// <summary>The UI root's own battle HUD, kept when the fixture is made with a real HUD.</summary>
+    public UIStageMenuController realHudCtrl => (UIStageMenuController)boot.uiRoot.uiStageMenuCtrl;
 
     /// <summary>The stage's row of the stage table, made for the test stage.</summary>
     public StageSettingData row => boot.main.stageManager.stageSettingDB!.GetData(STAGE)!;

@@ -43,6 +43,8 @@ public static class StageMapLoader
             ['~'] = Terrain(MapTileLook.Water, 1, false),
             ['#'] = Terrain(MapTileLook.Wall, 1, false),
             ['^'] = Terrain(MapTileLook.Rubble, 2, true),
+            ['_'] = Terrain(MapTileLook.Floor, 1, true),
+            [':'] = Terrain(MapTileLook.Tiles, 1, true),
         };
         for (int cost = 0; cost <= 9; cost++) legend[(char)('0' + cost)] = Terrain(MapTileLook.Ground, cost, true);
         return legend;
