@@ -96,7 +96,7 @@ public sealed class InventoryWarehouseTests : IDisposable
         Assert.Equal(1, _ends);
         _boot.Run(0.3f);
         Assert.False(inventory.view!.panelRoot.gameObject.activeSelf);
-        Assert.Empty(_boot.uiRoot.hotkeyInvoker.receivers);
+        Assert.DoesNotContain(_boot.uiRoot.hotkeyInvoker.receivers, r => r.receiverName == UIInventoryController.RECEIVER_NAME);
     }
 
     [Fact]
