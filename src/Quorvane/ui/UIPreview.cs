@@ -20,7 +20,7 @@ public sealed class UIPreview : Component, IUpdate
         "pricebox", "pricebox-free", "gameover", "notice", "sidemenu", "zombieturn", "storyspeed",
         "banner-title", "banner-hero", "banner-npc", "banner-enemy", "banner-victory", "banner-lose",
         "slots-load", "slots-save", "language", "resolution", "difficulty", "difficulty-new", "options",
-    }.Concat(CampPreview.NAMES).Concat(UIStageMenuPreview.NAMES).ToArray();
+    }.Concat(CampPreview.NAMES).Concat(UIStageMenuPreview.NAMES).Concat(UITutorialPreview.NAMES).ToArray();
 
     public string previewName = "";
     public string? language;
@@ -73,6 +73,11 @@ public sealed class UIPreview : Component, IUpdate
         if (Array.IndexOf(CampPreview.NAMES, previewName) >= 0)
         {
             StartRoutine(CampPreview.Show(ui, previewName));
+            return;
+        }
+        if (Array.IndexOf(UITutorialPreview.NAMES, previewName) >= 0)
+        {
+            UITutorialPreview.Show(ui, previewName);
             return;
         }
         var boxes = ui.uiNotificationCtrl;

@@ -42,7 +42,8 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     public UICampMenuController uiCampMenuCtrl = null!;
     public UIMapController uiMapCtrl = null!;
     public UITeamController uiTeamCtrl = null!;
-    public UITutorialController uiTutorialCtrl = null!;
+    /// <summary>The tutorial overlays; tests of the stage stand in for it.</summary>
+    public IUITutorialController uiTutorialCtrl = null!;
     public UILanguageController uiLanguageCtrl = null!;
     /// <summary>The new-item popups; tests of the stage stand in for it.</summary>
     public IUINewItemController uiNewItemCtrl = null!;
@@ -251,4 +252,5 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     IUIDialogView IUIRootControlller.uiDialog => uiDialog;
 
     IUINewMapPointController IUIRootControlller.uiNewMapPointCtrl => uiNewMapPointCtrl;
+    IUITutorialController IUIRootControlller.uiTutorialCtrl => uiTutorialCtrl;
 }

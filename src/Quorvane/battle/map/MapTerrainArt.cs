@@ -110,6 +110,14 @@ public static class MapTerrainArt
                 if (grout) return new Color(120, 124, 128);
                 return Shade(dark ? new Color(170, 176, 178) : new Color(196, 200, 198), grain, 4, rim);
             }
+            case MapTileLook.Rails:
+            {
+                // Two rails east to west over a sleeper every 8 pixels, on grey gravel.
+                if (y == 9 || y == 10 || y == 21 || y == 22) return y % 2 == 1 ? new Color(176, 178, 184) : new Color(104, 106, 112);
+                bool sleeper = x % 8 >= 2 && x % 8 <= 5 && y >= 5 && y <= 26;
+                if (sleeper) return Shade(new Color(92, 64, 42), grain, 8, false);
+                return Shade(new Color(112, 108, 100), grain, 18, rim);
+            }
             default:
                 return Shade(new Color(120, 100, 76), grain, 12, rim);
         }

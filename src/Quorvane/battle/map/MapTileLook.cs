@@ -14,4 +14,6 @@ public enum MapTileLook
     Floor = 7,
     /// <summary>Square floor tiles (shops, the clinic, the hotel).</summary>
     Tiles = 8,
+    /// <summary>Railway track running east to west: sleepers on gravel under two rails (the station).</summary>
+    Rails = 9,
 }

@@ -33,6 +33,7 @@ public static class UITemplates
         [DefaultGRB.UIMap] = UIMapView.Build,
         [DefaultGRB.UINewMapPoint] = UINewMapPointView.Build,
         [DefaultGRB.UIInventory] = UIInventoryView.Build,
+        [DefaultGRB.UITutorial] = UITutorialView.Build,
     };
 
     /// <summary>Registers every UI template into the default bundle, publishing the bundle when nobody has yet.</summary>

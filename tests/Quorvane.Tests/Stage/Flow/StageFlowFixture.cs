@@ -23,6 +23,8 @@ public sealed class StageFlowFixture : IDisposable
     public readonly RecordingInventory inventory;
     /// <summary>The map rewards the stage is given; none keeps the recorder.</summary>
     public IMapRewardsController? rewards;
+    /// <summary>The tutorial overlays the game is booted with; none keeps the UI root's own.</summary>
+    public IUITutorialController? tutorial;
     private readonly bool realProgress;
     private readonly bool realHud;
     public StageController stage = null!;
@@ -58,6 +60,7 @@ public sealed class StageFlowFixture : IDisposable
             if (!realHud) ui.uiStageMenuCtrl = hud;
             ui.uiNewItemCtrl = newItems;
             if (!ownInventory) ui.uiInventoryCtrl = inventory;
+            if (tutorial != null) ui.uiTutorialCtrl = tutorial;
         });
         StagePlay.Prepare(boot.main, STAGE, new List<CharacterDataKey>());
         Kernel.current.scenes.RegisterBuilder(STAGE, _ =>

@@ -1,0 +1,26 @@
+using static Quorvane.CharacterDataKey;
+
+namespace Quorvane.Tests.Content.Plays;
+
+/// <summary>
+/// The scripted plays of the middle of the journey (from the station to the swamp), one won and one lost per stage;
+/// <see cref="StagePlayTests"/> plays them with the others.
+/// </summary>
+public static class MiddleStagePlays
+{
+    private static readonly CharacterDataKey[] maxson = { CharData_HeroMaxson };
+    private static readonly CharacterDataKey[] maxsonDocLeo = { CharData_HeroMaxson, CharData_HeroDoc, CharData_HeroLeo };
+
+    public static readonly StagePlayScript[] scripts =
+    {
+        // Shoot the walker at the west gate, leave the hall before its roof comes down, shoot the first runner out of
+        // the west tunnel, cross to the far platform while Bob holds the east end, punch the walker in the depot
+        // passage and walk out along the bus road two at a time.
+        new("Stage_Station", maxsonDocLeo, "2,9 4,8 4,6 4,6 F 4,8 4,7 2,6 2,6 2,8 5,8 5,8 3,9 4,9 4,9 F " +
+            "4,7 3,6 1,5 1,5 5,8 5,5 5,5 4,9 4,6 4,6 F 5,5 7,4 7,4 4,6 6,4 6,4 3,6 6,6 6,6 F " +
+            "7,4 10,4 10,4 6,4 9,4 9,4 6,6 7,4 7,4 F 10,4 11,3 11,2 11,2 9,4 11,4 11,4 7,4 10,4 10,4 F " +
+            "11,3 12,1 12,1 11,4 12,1 12,1 F 10,4 11,2 11,2 F 11,2 12,1 12,1", PlayOutcome.Win),
+        // Stay in the hall: the walker from the west gate holds Maxson until he falls.
+        new("Stage_Station", maxson, "F F F F F", PlayOutcome.Lose),
+    };
+}
