@@ -191,19 +191,24 @@ public sealed class UITutorialTests : IDisposable
     [InlineData(ConstValue.LANGUAGE_JP)]
     [InlineData(ConstValue.LANGUAGE_RU)]
     [InlineData(ConstValue.LANGUAGE_DE)]
-    public void EveryPanelTextIsTranslatedAndFitsItsCardInEachLanguage(string language)
+    public void EveryPanelTextFollowsTheLanguageIsTranslatedAndFitsItsCardInEachLanguage(string language)
     {
         var localization = LocalizationController.instance!;
         localization.database.databases = new object?[] { DataTables.LoadAll().stringDatabase };
         localization.Init();
-        localization.SetLanguage(language);
         // A little wider than the shipped faces' average letter, so that a fit here is a fit on screen.
         UIRuntime.current.textMeasurer = new FixedAdvanceTextMeasurer(advance: 0.6f, lineHeight: 1.25f);
+        // Made in another language, as at a stage's set-up before the options change it.
+        localization.SetLanguage(language == ConstValue.LANGUAGE_EN ? ConstValue.LANGUAGE_DE : ConstValue.LANGUAGE_EN);
         tutorial.InitView();
+        _f.Frame();
+        localization.SetLanguage(language);
+        _f.Frame();
         Canvas.ForceUpdateCanvases();
 
         var texts = view.GetComponentsInChildren<Text>(true);
         Assert.Equal(21, texts.Count);
+        Assert.Contains(texts, text => text.text == UIFactory.LocalText(LocalizationKeys.UI_Tutorial_SelectCharTitle));
         Assert.All(texts, text =>
         {
             Assert.DoesNotContain("ErrorLocalKey", text.text, StringComparison.Ordinal);

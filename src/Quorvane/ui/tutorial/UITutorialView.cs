@@ -30,8 +30,10 @@ public sealed class UITutorialView : Component
     public FadeGroup panelTuteWarningLine = null!;
     public FadeGroup panelTuteEscape = null!;
 
+    private FadeGroup[]? _panels;
+
     /// <summary>Every panel, in field order.</summary>
-    public FadeGroup[] panels => new[]
+    public FadeGroup[] panels => _panels ??= new[]
     {
         panelTuteSelectChar, panelTuteBinding, panelTuteBindingAttack, panelTuteAttackBinder, panelTuteHungryDead,
         panelTuteHungry, panelTuteDead, panelTuteBindingGun, panelTutePush, panelTuteWarningLine, panelTuteEscape,
@@ -176,5 +178,7 @@ public sealed class UITutorialView : Component
         var rect = UIFactory.Anchored(name, parent, Vector2.Zero, topLeft, size);
         var text = UIFactory.FittedText(rect, fontSize, color, alignment, minSize);
         text.text = UIFactory.LocalText(key);
+        // The view lives as long as its stage, over which the options may change the language.
+        FrontEndWidgets.BindKey(text, key);
     }
 }
