@@ -41,6 +41,10 @@ public sealed class GameCommandLineTests : IDisposable
         { "--ui-preview nothing", "", "--ui-preview needs one of: " + string.Join(", ", UIPreview.NAMES) + "." },
         { "--ui-preview banner-hero --language XX", "", "--language needs one of: EN, TW, CN, ES, JP, RU, DE." },
         { "--language DE", "", "--language goes with --ui-preview." },
+        { "--battle-play --explorers Doc|Maxson", "BattlePlay " + StagePlay.DEFAULT_STAGE + " - heroes CharData_HeroDoc,CharData_HeroMaxson", "" },
+        { "--battle-play --explorers Doc|Nobody", "", "--explorers: \"Nobody\" is no hero (Maxson, Doc, Leo, Jill, Bob, Dog, OldMan, Phoebe)." },
+        { "--battle-play --explorers Doc|Doc", "", "--explorers: Doc is named twice." },
+        { "--camp-play --explorers Doc", "", "--explorers goes with --battle-play." },
     };
 
     [Theory]
@@ -57,7 +61,7 @@ public sealed class GameCommandLineTests : IDisposable
         Assert.Empty(line.errors);
         Assert.Equal(chosen, line.screen + " " + line.stage + " " + (line.taps == null ? "-" : string.Join(" ", line.taps))
             + (line.wholeMap ? " whole" : "") + (line.screen == GameCommandLine.Screen.CampPlay ? " cans " + line.cans : "") + (line.uiPreview == null ? "" : " " + line.uiPreview)
-            + (line.language == null ? "" : " " + line.language));
+            + (line.language == null ? "" : " " + line.language) + (line.explorers == null ? "" : " heroes " + string.Join(",", line.explorers)));
     }
 
     [Theory]
@@ -66,7 +70,7 @@ public sealed class GameCommandLineTests : IDisposable
     public void HelpListsEveryFlag(string flag)
     {
         Assert.True(GameCommandLine.Parse(new[] { "--frobnicate", flag }, _stages).help);
-        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--whole-map", "--camp-play", "--cans", "--battle-sample", "--ui-sample", "--ui-preview", "--language", "--frames", "--screenshot", "--window", "--frame-probe", "--help" })
+        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--whole-map", "--explorers", "--camp-play", "--cans", "--battle-sample", "--ui-sample", "--ui-preview", "--language", "--frames", "--screenshot", "--window", "--frame-probe", "--help" })
             Assert.Contains(listed, GameCommandLine.HELP);
     }
 }

@@ -39,7 +39,8 @@ public static class StagePlay
 
     /// <summary>Boots the game into the stage; false (logged) when the stage cannot be played.</summary>
     /// <param name="wholeMap">Frames the whole map instead of a close view (to look at, or time, a large stage at once).</param>
-    public static bool Start(string stageName, IReadOnlyList<string>? scriptedTaps, bool wholeMap = false)
+    /// <param name="explorers">The heroes to play, in slot order; none takes the heroes of the file's hero slots.</param>
+    public static bool Start(string stageName, IReadOnlyList<string>? scriptedTaps, bool wholeMap = false, List<CharacterDataKey>? explorers = null)
     {
         if (!StageScene.HasStageFile(stageName))
         {
@@ -49,7 +50,7 @@ public static class StagePlay
         string folder = ScriptedPointer.UsePlayDataFolder("quorvane-play-");
         Log.Info(TAG + "Records of this play go to " + folder);
         var main = BootScene.Compose();
-        Prepare(main, stageName, HeroRecords(stageName));
+        Prepare(main, stageName, explorers ?? HeroRecords(stageName));
         StageScenes.RegisterStage(stageName);
         main.LoadingStage(stageName);
         if (scriptedTaps != null && scriptedTaps.Count > 0) main.StartRoutine(PlayTaps(scriptedTaps, main, stageName));
