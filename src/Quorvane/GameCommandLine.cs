@@ -24,7 +24,8 @@ public sealed class GameCommandLine
             --taps "X,Y S F"    with --battle-play: tap these cells one after another instead of the mouse
                                 (S switches attack / support, F ends the round through the menu, C clicks the
                                 middle of the screen 1.5 s later whatever the stage is doing, as to go on past
-                                a story line; U, R and L undo the last action, this round and the last round;
+                                a story line; W clicks away every story line, card and lesson until the player
+                                may act; U, R and L undo the last action, this round and the last round;
                                 X saves and exits, then goes back into the stage, which resumes)
             --whole-map         with --battle-play: frame the whole map
             --explorers "A B"   with --battle-play: these heroes by short name (Maxson Doc) explore, in order,
@@ -178,7 +179,7 @@ public sealed class GameCommandLine
                 else errors.Add("--taps: \"" + part + "\" is no camp tap (a hero's short name such as Doc, End, Yes, No, Map or Warehouse).");
             }
             else if (StagePlay.IsTap(part)) taps.Add(part);
-            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S, F, C, U, R, L or X).");
+            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S, F, C, W, U, R, L or X).");
         }
     }
 
