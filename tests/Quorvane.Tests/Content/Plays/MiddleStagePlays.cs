@@ -10,6 +10,7 @@ public static class MiddleStagePlays
 {
     private static readonly CharacterDataKey[] maxson = { CharData_HeroMaxson };
     private static readonly CharacterDataKey[] maxsonDocLeo = { CharData_HeroMaxson, CharData_HeroDoc, CharData_HeroLeo };
+    private static readonly CharacterDataKey[] maxsonLeoBob = { CharData_HeroMaxson, CharData_HeroLeo, CharData_HeroBob };
 
     public static readonly StagePlayScript[] scripts =
     {
@@ -22,5 +23,13 @@ public static class MiddleStagePlays
             "11,3 12,1 12,1 11,4 12,1 12,1 F 10,4 11,2 11,2 F 11,2 12,1 12,1", PlayOutcome.Win),
         // Stay in the hall: the walker from the west gate holds Maxson until he falls.
         new("Stage_Station", maxson, "F F F F F", PlayOutcome.Lose),
+        // Let the runner come and shoot it, creep up outside the pack's sight, shoot a fuel drum from three tiles so
+        // the chain of drums takes the four walkers around it, then shoot the bloater behind the brute in the gap
+        // and finish the brute it burned.
+        new("Stage_Highway", maxsonLeoBob, "F F F 1,5 2,4 3,2 3,2 3,5 6,5 6,5 1,4 4,4 4,4 F 2,4 5,4 5,4 6,5 7,5 7,5 4,4 6,3 6,3 F " +
+            "5,4 8,4 8,4 F 8,4 11,4 14,4 14,4 F 11,4 14,4 14,4 F 14,4 16,3 16,3 F 16,3 17,3 17,3 F 17,3 20,3 23,3 23,3 F " +
+            "20,3 21,3 21,3", PlayOutcome.Win),
+        // Walk into the middle of the tanker's pack: they hold Maxson and bite him down.
+        new("Stage_Highway", maxson, "1,5 4,5 4,5 F 4,5 7,5 7,5 F 7,5 9,4 9,4 F F F", PlayOutcome.Lose),
     };
 }
