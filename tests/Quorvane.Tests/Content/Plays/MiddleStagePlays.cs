@@ -10,6 +10,7 @@ public static class MiddleStagePlays
 {
     private static readonly CharacterDataKey[] maxson = { CharData_HeroMaxson };
     private static readonly CharacterDataKey[] maxsonDocLeo = { CharData_HeroMaxson, CharData_HeroDoc, CharData_HeroLeo };
+    private static readonly CharacterDataKey[] maxsonAndDoc = { CharData_HeroMaxson, CharData_HeroDoc };
     private static readonly CharacterDataKey[] maxsonLeoBob = { CharData_HeroMaxson, CharData_HeroLeo, CharData_HeroBob };
 
     public static readonly StagePlayScript[] scripts =
@@ -31,5 +32,13 @@ public static class MiddleStagePlays
             "20,3 21,3 21,3", PlayOutcome.Win),
         // Walk into the middle of the tanker's pack: they hold Maxson and bite him down.
         new("Stage_Highway", maxson, "1,5 4,5 4,5 F 4,5 7,5 7,5 F 7,5 9,4 9,4 F F F", PlayOutcome.Lose),
+        // Draw the dozing walker out of the aisles and shoot it, send Doc up to search the three food shelves of the
+        // back aisle while Maxson shoots whatever comes, the stockroom's three as they come out, and walk out.
+        new("Stage_Store", maxsonAndDoc, "2,1 4,1 4,1 1,1 3,2 3,2 F 3,2 5,3 5,3 F 5,3 6,4 6,4 4,1 4,5 4,5 F " +
+            "5,3 5,6 5,6 4,5 5,8 5,9 5,9 F 5,6 3,6 3,6 5,8 4,8 4,9 4,9 F 5,6 6,4 6,4 4,8 3,8 3,9 3,9 F " +
+            "5,6 6,6 7,8 7,8 3,8 2,5 2,5 F 6,6 7,7 7,7 2,5 4,3 4,3 F 6,6 7,8 7,8 4,3 6,1 6,1 F 6,1 7,0 7,0 6,6 6,3 6,3 F " +
+            "6,3 6,0 6,0", PlayOutcome.Win),
+        // Walk up the west aisle alone and wait: the walker there holds Maxson until he falls.
+        new("Stage_Store", maxson, "1,1 1,4 1,4 F F F F F F", PlayOutcome.Lose),
     };
 }
