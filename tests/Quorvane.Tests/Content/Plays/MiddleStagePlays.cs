@@ -40,5 +40,13 @@ public static class MiddleStagePlays
             "6,3 6,0 6,0", PlayOutcome.Win),
         // Walk up the west aisle alone and wait: the walker there holds Maxson until he falls.
         new("Stage_Store", maxson, "1,1 1,4 1,4 F F F F F F", PlayOutcome.Lose),
+        // Doc opens the office door for Jill while Maxson and Leo stop the two walkers of the shop; Leo punches the
+        // runner, Doc crosses to the dispensary and searches the medicine cabinet, Maxson shoots the first one in
+        // through the window, and everybody, Jill and the dog too, ends in the doorway.
+        new("Stage_Pharmacy", maxsonDocLeo, "2,1 2,5 2,5 F 1,1 3,2 5,3 5,3 3,1 6,1 7,1 7,1 2,5 2,6 2,6 F " +
+            "6,1 7,2 7,3 7,3 2,5 5,4 5,4 F 5,4 7,6 7,6 3,2 6,2 6,2 F 6,2 8,3 11,3 11,3 7,6 8,8 8,9 8,9 F " +
+            "7,2 7,0 7,0 8,3 8,1 8,1 8,8 8,4 8,4 F 8,4 7,1 7,1", PlayOutcome.Win),
+        // Leave the dog to fight alone: it squeezes out of the office, and the walkers of the shop kill it.
+        new("Stage_Pharmacy", maxson, "F F F", PlayOutcome.Lose),
     };
 }
