@@ -97,7 +97,7 @@ public sealed class StagePlayRunner : IDisposable
         {
             if (stage.state == StageState.End) Fail("the stage ended before step " + index + " \"" + step + "\"");
             if (boot.NewestBox() is { } box) Fail("a message box waits before step " + index + " \"" + step + "\": " + box.textContent.text);
-            if (stage.state == StageState.PlayerRound && stage.IsControlAccess() && !IsPopupShown()) return;
+            if (stage.state == StageState.PlayerRound && stage.IsControlAccess() && !IsPopupShown() && IsReplayDone()) return;
             Frame();
         }
         Fail("the player's turn never came for step " + index + " \"" + step + "\"");
@@ -201,6 +201,12 @@ public sealed class StagePlayRunner : IDisposable
         var ui = boot.uiRoot;
         return ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive();
     }
+
+    /// <summary>
+    /// The pictures of the last act have played: a player watches them before the next tap, and the act's follow-up
+    /// (its popups and cards) starts only then.
+    /// </summary>
+    private bool IsReplayDone() => stage.visualCmdInvoker.playingCount == 0 && stage.visualCmdInvoker.commands.Count == 0;
 
     /// <summary>Every unit of the stage: key, record, cell, hit points, and whether it is bound, dead or gone.</summary>
     public string Units()
