@@ -63,7 +63,7 @@ public static class CampPreview
                 var stage = StageController.currentStageCtrl;
                 if (stage == null || main?.saveManager.playerInfo is not { } player)
                 {
-                    Log.Error("[CampPreview] The reward sequence plays over a stage: add --battle-play");
+                    Log.Warning("[CampPreview] The reward sequence plays over a stage: add --battle-play");
                     break;
                 }
                 var sample = new Dictionary<CollectionType, int> { [CollectionType.Can] = 2, [CollectionType.Map] = 1, [CollectionType.Coin] = 2 };
