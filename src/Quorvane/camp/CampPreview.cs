@@ -8,11 +8,12 @@ namespace Quorvane;
 /// The camp pieces "--ui-preview" can show: the world map over a sample journey (some stages completed, some
 /// reachable, one found by a story with no way there yet, one newly found and revealed), the same with a reachable
 /// stage's panel open, the new-character cards of a zombie kind and a survivor, the new-item popup, the item picture
-/// beside the dialogue and the new-map-point popup. The sample journey lives only in memory.
+/// beside the dialogue, the new-map-point popup and the storehouse holding one of every item kind. The samples live
+/// only in memory.
 /// </summary>
 public static class CampPreview
 {
-    public static readonly string[] NAMES = { "worldmap", "worldmap-info", "newzombie", "newhero", "newitem", "itemdialog", "newmappoint" };
+    public static readonly string[] NAMES = { "worldmap", "worldmap-info", "newzombie", "newhero", "newitem", "itemdialog", "newmappoint", "warehouse" };
 
     public static IEnumerator Show(UIRootControlller ui, string name)
     {
@@ -49,6 +50,14 @@ public static class CampPreview
             case "newmappoint":
                 var station = tables?.stageSettingDB.GetData("Stage_Station");
                 ui.uiNewMapPointCtrl.Show(UIFactory.LocalText(station?.titleLocalKey ?? ""), () => { });
+                break;
+            case "warehouse":
+                if (main == null) break;
+                var owner = new PlayerInfo();
+                owner.InitPlayerInfo();
+                foreach (var kind in Enum.GetValues<CollectionType>()) owner.AddOwnCollections(kind, kind == CollectionType.Can ? 12 : 1);
+                main.saveManager.playerInfo = owner;
+                ui.uiInventoryCtrl.ShowAtCamp(() => { });
                 break;
             default:
                 Log.Error("[CampPreview] No preview named " + name);
