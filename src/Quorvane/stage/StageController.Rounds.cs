@@ -60,6 +60,9 @@ public sealed partial class StageController
         // A round that ended at its start (a rule held) never pushed the receiver.
         var hotkeys = uiRootCtrl?.hotkeyInvoker;
         if (hotkeys != null && hotkeys.receivers.Contains(hotkeyReceiver)) hotkeys.PopReceiver(hotkeyReceiver);
+        // A round ended while the last act's picture still plays: that picture, and the act's follow-up at its end
+        // (popups, cards, lessons), finish before the next faction's rules run, as the queued pictures do.
+        while (visualCmdInvoker.IsPlayingOnItsOwn()) yield return null;
         yield return visualCmdInvoker.YieldExecuteAllCommandsStepByStep();
         yield return WaitForEndOfFrame.instance;
         charaCtrl?.ResetCharactAcitons(campGroups);

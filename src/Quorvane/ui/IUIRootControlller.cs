@@ -53,4 +53,7 @@ public interface IUIRootControlller
 
     /// <summary>The world map that picks the next stage from the camp.</summary>
     IUIMapController uiMapCtrl { get; }
+
+    /// <summary>The tutorial overlays the stage's tutorial scripts and the camp's hunger lesson play.</summary>
+    IUITutorialController uiTutorialCtrl { get; }
 }

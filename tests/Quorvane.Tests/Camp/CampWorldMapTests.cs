@@ -24,7 +24,8 @@ public sealed class CampWorldMapTests : IDisposable
         Assert.True(_boot.host.StepUntil(() => _boot.IsLoaded(ConstValue.STAGE_CAMP), 500));
         // No cans: the new day's night passes with nobody fed, then the camp is in talk mode.
         var camp = EngineObject.FindObjectOfType<CampController>()!;
-        Assert.True(_boot.host.StepUntil(() => camp.state == CampState.Talk && camp.IsControlAccess(), 3000), "the camp never reached talk mode");
+        Assert.True(_boot.host.StepUntil(() => _boot.TapThroughLesson() && camp.state == CampState.Talk && camp.IsControlAccess(), 3000),
+            "the camp never reached talk mode");
         var hud = _boot.uiRoot.uiCampMenuCtrl;
 
         hud.OnMapClick(hud.view!.btnMap.gameObject);

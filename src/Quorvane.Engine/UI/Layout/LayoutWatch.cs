@@ -126,6 +126,9 @@ internal sealed class LayoutWatch
 
     private void Add(bool b) => Add(b ? 1.0 : 0.0);
 
+    // Without it an int would go to the float form and lose its low bits past 2^24 (the graph's version gets there).
+    private void Add(int v) => Add((double)v);
+
     private void Add(float v) => Add((double)v);
 
     // Equals, not ==: a NaN that stays NaN is no change.

@@ -32,6 +32,8 @@ public static class UITemplates
         [DefaultGRB.UINewCharacter] = UINewCharacterView.Build,
         [DefaultGRB.UIMap] = UIMapView.Build,
         [DefaultGRB.UINewMapPoint] = UINewMapPointView.Build,
+        [DefaultGRB.UIInventory] = UIInventoryView.Build,
+        [DefaultGRB.UITutorial] = UITutorialView.Build,
     };
 
     /// <summary>Registers every UI template into the default bundle, publishing the bundle when nobody has yet.</summary>

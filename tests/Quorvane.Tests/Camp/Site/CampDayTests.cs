@@ -24,6 +24,8 @@ public sealed class CampDayTests : CampFixture
         Assert.True(hud.view!.panelFoodMode.blocksRaycasts, "the food mode did not open");
         Assert.Equal((0, 5), (camp.currentFoodCnt, camp.needAssignFoodCnt));
         RunUntilOpen(CampState.Talk);
+        // The first unfed night of a fresh profile teaches hunger: two taps.
+        Assert.Equal(2, boot.lessonTaps);
 
         var stored = boot.OnDisk<PlayerInfo>("PlayerInfo")!;
         var rows = new[] { MAXSON, DOC, LEO, JILL, BOB }.Select(k => stored.characters[k.ToString()])
@@ -53,7 +55,7 @@ public sealed class CampDayTests : CampFixture
         player.survivalDay = 4;
         EnterCamp();
 
-        Assert.True(boot.host.StepUntil(() => camp.state == CampState.GameOver, 3000), "no game over; the camp is " + camp.state);
+        Assert.True(boot.host.StepUntil(() => boot.TapThroughLesson() && camp.state == CampState.GameOver, 3000), "no game over; the camp is " + camp.state);
         Assert.Contains("[CampCtrl] GameOver", boot.log.messages);
         Assert.True(boot.host.StepUntil(() => boot.mainMenu.isShown, 400), "the main menu never opened");
 

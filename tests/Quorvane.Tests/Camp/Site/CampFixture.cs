@@ -111,9 +111,9 @@ public class CampFixture : IDisposable
     protected CampCharacterBase Survivor(CharacterDataKey key) =>
         camp.characterMap.GetComponentsInChildren<CampCharacterBase>(includeInactive: true).Single(c => c.key == key.ToString());
 
-    /// <summary>Runs until the camp is in that state with its gate open (the feeding, or talk mode).</summary>
+    /// <summary>Runs until the camp is in that state with its gate open (the feeding, or talk mode), tapping through a lesson on the way.</summary>
     protected void RunUntilOpen(CampState state, int frames = 3000) =>
-        Assert.True(boot.host.StepUntil(() => camp.state == state && !camp.isInTransition && camp.IsControlAccess(), frames),
+        Assert.True(boot.host.StepUntil(() => boot.TapThroughLesson() && camp.state == state && !camp.isInTransition && camp.IsControlAccess(), frames),
             "the camp never opened in " + state + "; it is " + camp.state + (camp.isInTransition ? " (changing)" : ""));
 
     /// <summary>A click on the survivor's picture, through the pointer and the camp's world raycaster.</summary>

@@ -11,8 +11,9 @@ namespace Quorvane.Tests.Content.Plays;
 /// Plays a shipped stage headless the way a player plays it: the boot scene with the real death stories and the
 /// shipped story sounds, a new game whose explorers the script names, the stage loaded by the shell from its file,
 /// and then the script's taps with the mouse, the end-round key and the answers to message boxes, while the real AI
-/// takes the computer rounds with the tests' fixed seed. Story lines are clicked away as they wait, and the click that
-/// closes the condition panels is made while the stage starts.
+/// takes the computer rounds with the tests' fixed seed. Each step waits, as a player does, until the last act's
+/// pictures have played and nothing on screen asks for a click; story lines, cards, popups and the won stage's rewards
+/// are clicked away as they wait, and the click that closes the condition panels is made while the stage starts.
 /// </summary>
 public sealed class StagePlayRunner : IDisposable
 {
@@ -127,6 +128,7 @@ public sealed class StagePlayRunner : IDisposable
             boot.main.camCtrl.SetVCMPostion(new Vector2(tile.transform.position.X, tile.transform.position.Y));
             for (int n = 0; n < 60; n++) Frame();
             at = camera.WorldToScreenPoint(tile.transform.position);
+            if (boot.uiRoot.rootCanvas.Raycast(at) is { } cover) Fail("step " + index + ": the tile at " + cell.X + "," + cell.Y + " stays under " + cover.name + " however the camera scrolls");
         }
         boot.input.MoveTo(at);
         boot.input.PressMouse();
@@ -157,7 +159,7 @@ public sealed class StagePlayRunner : IDisposable
         }
     }
 
-    /// <summary>One frame, then what a reading player does: click a waiting story line, close the condition panels.</summary>
+    /// <summary>One frame, then what a reading player does: click a waiting story line, a card or a lesson, close the condition panels.</summary>
     private void Frame()
     {
         boot.Frame();
@@ -171,7 +173,8 @@ public sealed class StagePlayRunner : IDisposable
             boot.ClickAt(storyClick);
             return;
         }
-        // A card of a kind met for the first time, or a picked-up item's popup, waits for a click on it.
+        // A card of a kind met for the first time, a picked-up item's popup, a tutorial lesson or the won stage's rewards
+        // wait for a click.
         if (IsPopupShown() && ++framesOnPopup % 30 == 0)
         {
             boot.ClickAt(storyClick);
@@ -192,14 +195,12 @@ public sealed class StagePlayRunner : IDisposable
         }
     }
 
-    /// <summary>
-    /// A new-character card or a new-item popup is on screen. It may still be up when the next round opens the gates
-    /// (the round was ended while the act that found the item played), and it takes the taps until it is closed.
-    /// </summary>
+    /// <summary>A new-character card, a new-item popup or a tutorial lesson is on screen; it takes the taps until it is closed.</summary>
     private bool IsPopupShown()
     {
         var ui = boot.uiRoot;
-        return ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive();
+        return ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive() || BootFixture.IsLessonWaiting(ui)
+            || ui.uiInventoryCtrl is UIInventoryController { view: { } rewards } && rewards.IsAlive() && rewards.panelRoot.gameObject.activeSelf;
     }
 
     /// <summary>

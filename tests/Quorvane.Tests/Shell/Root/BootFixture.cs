@@ -251,6 +251,21 @@ public sealed class BootFixture : IDisposable
         for (int i = 0; i < frames; i++) Frame();
     }
 
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds, clicking the middle of the screen every half second on the way,
+    /// as a player taps through the popups and the won stage's rewards; false when it never holds.
+    /// </summary>
+    public bool TapUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int n = 0; n < maxFrames; n++)
+        {
+            if (condition()) return true;
+            if (n % 30 == 29) ClickAt(new RectangleF(display.width / 2f, display.height / 2f, 2, 2));
+            else Frame();
+        }
+        return condition();
+    }
+
     /// <summary>Steps until the stage's controller of that scene has started, or fails.</summary>
     public StageController WaitForStage(string sceneName)
     {
@@ -288,6 +303,38 @@ public sealed class BootFixture : IDisposable
         if (main.uiRootCtrl is UIRootControlller { uiNewCharCtrl.view: { } card } ui && card.IsAlive()) ui.uiNewCharCtrl.OnRootPanelClick();
         return true;
     }
+
+    /// <summary>Taps made by <see cref="TapThroughLesson"/>.</summary>
+    public int lessonTaps { get; private set; }
+    private bool _lessonPress;
+    private int _framesSinceLessonTap;
+
+    /// <summary>
+    /// Taps a tutorial lesson that waits for one, as a reading player would: called once a frame (in a step
+    /// condition), while a lesson's panel is fully shown it presses the mouse in one frame and releases it in the
+    /// next, half a second after its last tap. Always true.
+    /// </summary>
+    public bool TapThroughLesson()
+    {
+        _framesSinceLessonTap++;
+        if (_lessonPress)
+        {
+            input.ReleaseMouse();
+            _lessonPress = false;
+            lessonTaps++;
+            _framesSinceLessonTap = 0;
+        }
+        else if (_framesSinceLessonTap >= 30 && IsLessonWaiting(uiRoot))
+        {
+            input.PressMouse();
+            _lessonPress = true;
+        }
+        return true;
+    }
+
+    /// <summary>A tutorial lesson's panel is fully shown and takes the pointer: it waits for a tap.</summary>
+    public static bool IsLessonWaiting(UIRootControlller ui) =>
+        ui.uiTutorialCtrl is UITutorialController { view: { } view } && view.IsAlive() && view.panels.Any(p => p.blocksRaycasts && p.alpha >= 1f);
 
     /// <summary>Past the title banner and the click that puts the condition panels back; the first round then starts.</summary>
     public void PlayIntoFirstRoundStart(StageController stage)

@@ -82,4 +82,27 @@ public sealed class ActionFollowUpTests : IDisposable
         Assert.False(stage.camAccessCtrl.CanPassAccess(""));
         Assert.False(stage.playerAccessCtrl.CanPassAccess(""));
     }
+
+    [Fact]
+    public void ARoundEndedWhileTheLastActStillPlaysLetsThatActAndItsFollowUpFinishBeforeTheNextFactionActs()
+    {
+        var stage = f.Load("AZ", """
+            {
+              "units": [ { "mark": "A", "key": 20, "record": "Hero" }, { "mark": "Z", "key": 30, "record": "Armored", "ai": "Recording" } ],
+              "components": [ { "type": "Recorder", "name": "Watcher", "hasProcess": true } ],
+              "factions": [ { "tag": "Camp_Hero" }, { "tag": "Camp_Enemy" } ]
+            }
+            """);
+        f.IntoFirstRound();
+        f.Tap(0, 0);
+        f.Tap(1, 0);
+        f.Tap(1, 0);
+        // The hit's picture has started (a fixed step starts it) but not ended when the round is ended.
+        Assert.True(f.boot.host.StepUntil(stage.visualCmdInvoker.IsPlayingOnItsOwn, 10));
+        f.hud.ClickEndRound();
+        f.UntilPlayerRoundOpens();
+
+        Assert.Equal(new[] { "Watcher.PlayerActionFinish", "Watcher.EndRoundClick", "Watcher.Process", "EnemyRound_Enter", "AI.Armored_30.ExecuteAI at 1" },
+            f.rec.Only("Watcher.PlayerActionFinish", "Watcher.EndRoundClick", "Watcher.Process", "EnemyRound_Enter", "AI.Armored_30.ExecuteAI"));
+    }
 }

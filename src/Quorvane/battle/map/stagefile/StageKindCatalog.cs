@@ -13,5 +13,6 @@ internal static class StageKindCatalog
         StageKinds.components.Register(new StageStoreAchiCheckerKind());
         StageEventKinds.Register(StageKinds.components);
         MapRewardKinds.Register(StageKinds.rewards);
+        StageTutorialKind.Register(StageKinds.components);
     }
 }

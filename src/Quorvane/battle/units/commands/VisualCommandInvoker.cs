@@ -75,6 +75,15 @@ public sealed class VisualCommandInvoker : Component
         yield return WaitForEndOfFrame.instance;
     }
 
+    /// <summary>Whether a command started on its own is still playing (one the engine stopped no longer counts).</summary>
+    public bool IsPlayingOnItsOwn()
+    {
+        ForgetStoppedPlays();
+        foreach (var playback in _playing)
+            if (playback.routine != null) return true;
+        return false;
+    }
+
     /// <summary>Plays the queue one command after another, each to its end, until it finds the queue empty.</summary>
     public IEnumerator YieldExecuteAllCommandsStepByStep()
     {
