@@ -35,7 +35,7 @@ public sealed class GameCommandLine
                                 to hear a story; its records go to a temporary data folder
             --cans N            with --camp-play: the cans in stock (3)
             --taps "Doc End"    with --camp-play: click these one after another instead of the mouse (a hero's
-                                short name, End to end the feeding, Yes / No for the open box, Map, Warehouse)
+                                short name, End to end the feeding, Yes / No for the open box, Map)
           --battle-sample       watch a scripted fight on a sample map
           --ui-sample           show the UI toolkit's sample screen (every control, the seven languages)
           --ui-preview NAME     show one UI piece or screen over the rest (pricebox, hud-menu, options, slots-load...)
@@ -176,7 +176,7 @@ public sealed class GameCommandLine
             if (screen == Screen.CampPlay)
             {
                 if (CampPlay.IsTap(part)) taps.Add(part);
-                else errors.Add("--taps: \"" + part + "\" is no camp tap (a hero's short name such as Doc, End, Yes, No, Map or Warehouse).");
+                else errors.Add("--taps: \"" + part + "\" is no camp tap (a hero's short name such as Doc, End, Yes, No or Map).");
             }
             else if (StagePlay.IsTap(part)) taps.Add(part);
             else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S, F, C, W, U, R, L or X).");

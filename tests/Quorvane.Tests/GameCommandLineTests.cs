@@ -30,7 +30,7 @@ public sealed class GameCommandLineTests : IDisposable
         { "--stage Stage_A", "", "--stage goes with --battle-play." },
         { "--battle-sample --taps 1,1", "", "--taps goes with --battle-play or --camp-play." },
         { "--camp-play --cans 0 --taps Doc|End|Yes|Maxson|Map", "CampPlay " + StagePlay.DEFAULT_STAGE + " Doc End Yes Maxson Map cans 0", "" },
-        { "--camp-play --taps 1,1", "", "--taps: \"1,1\" is no camp tap (a hero's short name such as Doc, End, Yes, No, Map or Warehouse)." },
+        { "--camp-play --taps 1,1", "", "--taps: \"1,1\" is no camp tap (a hero's short name such as Doc, End, Yes, No or Map)." },
         { "--camp-play --cans many", "", "--cans needs a number from 0 to 99, such as --cans 2." },
         { "--battle-play --cans 2", "", "--cans goes with --camp-play." },
         { "--whole-map", "", "--whole-map goes with --battle-play." },

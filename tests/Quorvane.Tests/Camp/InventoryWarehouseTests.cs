@@ -51,6 +51,9 @@ public sealed class InventoryWarehouseTests : IDisposable
         var shown = warehouse.items.Where(i => i.gameObject.activeSelf).Select(i => (i.data!.collectionType, i.currentCnt));
         Assert.Equal(new[] { (CollectionType.Can, 4), (CollectionType.Necklace, 1) }, shown);
         Assert.Equal(3, warehouse.items.Count);
+        // The hidden coin slot leaves no gap: the necklace sits next to the cans.
+        var cans = warehouse.items[0].GetComponent<RectTransform>()!.anchoredPosition;
+        Assert.Equal(cans + new Microsoft.Xna.Framework.Vector2(warehouse.slotPitch, 0), warehouse.items[2].GetComponent<RectTransform>()!.anchoredPosition);
         Assert.False(inventory.view!.backpackView.gameObject.activeSelf);
         Assert.Equal("25", ((UIOwnCoinView)_boot.uiRoot.uiOwnCoinCtrl.view!).ownCoinsCnt!.text);
         Assert.Equal(1f, inventory.view.panelRoot.alpha, 3);

@@ -77,8 +77,8 @@ public sealed class UIInventoryGroupView : Component
         if (slot == null) return null;
         slot.transform.SetAsLastSibling();
         slot.Init(colleData, onItemClick);
-        Place(slot, items.Count);
         items.Add(slot);
+        Arrange();
         return slot;
     }
 
@@ -86,7 +86,9 @@ public sealed class UIInventoryGroupView : Component
     public void HideCoinItem()
     {
         var coin = items.Find(i => i.data?.collectionType == CollectionType.Coin);
-        coin?.gameObject.SetActive(false);
+        if (coin == null) return;
+        coin.gameObject.SetActive(false);
+        Arrange();
     }
 
     public void Hide() => gameObject.SetActive(false);
@@ -112,12 +114,19 @@ public sealed class UIInventoryGroupView : Component
         return data;
     }
 
-    private void Place(UIInventoryItemView slot, int index)
+    /// <summary>The shown slots in rows, in the order they were added; a switched-off slot leaves no gap.</summary>
+    private void Arrange()
     {
-        var rect = slot.GetComponent<RectTransform>();
-        if (rect == null) return;
-        rect.anchorMin = rect.anchorMax = new Vector2(0f, 0f);
-        rect.pivot = new Vector2(0.5f, 0.5f);
-        rect.anchoredPosition = new Vector2((index % columns + 0.5f) * slotPitch, (index / columns + 0.5f) * slotPitch);
+        int index = 0;
+        foreach (var slot in items)
+        {
+            if (!slot.gameObject.activeSelf) continue;
+            var rect = slot.GetComponent<RectTransform>();
+            if (rect == null) continue;
+            rect.anchorMin = rect.anchorMax = new Vector2(0f, 0f);
+            rect.pivot = new Vector2(0.5f, 0.5f);
+            rect.anchoredPosition = new Vector2((index % columns + 0.5f) * slotPitch, (index / columns + 0.5f) * slotPitch);
+            index++;
+        }
     }
 }

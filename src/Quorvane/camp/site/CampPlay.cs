@@ -9,7 +9,7 @@ namespace Quorvane;
 /// service, then the camp scene on a new day, with a sample band of survivors after the stage that rescued Doc. The
 /// records live in a data folder of the play's own, so a play never touches the player's saves. A scripted list of
 /// taps can stand in for the mouse: a hero's short name clicks that survivor, "End" the end-feeding button, "Yes" and
-/// "No" answer the newest message box, "Map" the world-map button, "Warehouse" the storehouse button.
+/// "No" answer the newest message box, "Map" the world-map button.
 /// </summary>
 public static class CampPlay
 {
@@ -18,7 +18,6 @@ public static class CampPlay
     public const string YES_TAP = "Yes";
     public const string NO_TAP = "No";
     public const string MAP_TAP = "Map";
-    public const string WAREHOUSE_TAP = "Warehouse";
     public const int DEFAULT_CANS = 3;
     private const float TAP_INTERVAL = 0.7f;
 
@@ -34,7 +33,7 @@ public static class CampPlay
 
     /// <summary>Whether a piece of a tap script is a camp tap.</summary>
     public static bool IsTap(string part) =>
-        part is END_TAP or YES_TAP or NO_TAP or MAP_TAP or WAREHOUSE_TAP || Enum.TryParse<CharacterDataKey>("CharData_Hero" + part, false, out _);
+        part is END_TAP or YES_TAP or NO_TAP or MAP_TAP || Enum.TryParse<CharacterDataKey>("CharData_Hero" + part, false, out _);
 
     public static void Start(int cans, IReadOnlyList<string>? scriptedTaps)
     {
@@ -100,7 +99,6 @@ public static class CampPlay
             {
                 END_TAP => hud?.btnEndFood.GetComponent<RectTransform>()!.screenRect.center,
                 MAP_TAP => hud?.btnMap.GetComponent<RectTransform>()!.screenRect.center,
-                WAREHOUSE_TAP => hud?.btnWarehouse.GetComponent<RectTransform>()!.screenRect.center,
                 _ => SurvivorPoint(camp, "CharData_Hero" + tap, camera),
             };
             if (at == null)
