@@ -129,6 +129,7 @@ public class Writer : Component
         string before = text;
         float shown = 0f;
         int count = 0;
+        int written = -1;
         while (count < part.Length)
         {
             if (exitFlag) yield break;
@@ -144,7 +145,12 @@ public class Writer : Component
                 // Never shows half of a character made of two code units.
                 if (count < part.Length && char.IsLowSurrogate(part[count])) count++;
             }
-            text = string.Concat(before, part.AsSpan(0, count));
+            // A frame that adds no character makes no new string (and the text field lays out nothing again).
+            if (count != written)
+            {
+                text = string.Concat(before, part.AsSpan(0, count));
+                written = count;
+            }
             if (count < part.Length) yield return null;
         }
     }
