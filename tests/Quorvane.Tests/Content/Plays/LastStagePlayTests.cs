@@ -38,6 +38,19 @@ public sealed class LastStagePlayTests
             "19,3 20,4 20,4 18,3 19,3 19,3", PlayOutcome.Win),
         // Wait at the foot of the slope: it comes down on the band.
         new("Stage_MountainRoad", withOldMan, "F F F F F F F", PlayOutcome.Lose),
+        // Walk up out of the crowd's sight, shoot the nearest fuel drum into the dead round the pumps (the chain takes
+        // them all), shoot the fast bloater on the road before it reaches anyone, meet the highway's dead with gun and
+        // fists, open the shop and shoot its dead one by one, the bloater first.
+        new("Stage_GasStation", withOldMan, "3,2 3,4 3,4 F 3,4 6,4 9,4 9,4 F 6,4 8,3 10,2 10,2 3,1 5,1 5,1 2,1 4,1 4,1 F " +
+            "8,3 9,3 9,3 1,2 3,2 3,2 2,2 5,2 5,2 F " +
+            "8,3 9,2 11,1 11,1 5,1 8,1 8,1 4,1 7,1 7,1 5,2 8,2 8,2 3,2 5,2 5,2 F 9,2 10,2 10,2 F " +
+            "9,2 10,2 13,2 13,2 8,1 10,1 10,1 F 10,1 11,1 11,1 10,2 12,3 12,3 5,2 7,2 7,2 F " +
+            "12,3 13,5 13,5 7,2 9,2 9,2 F " +
+            "13,5 15,7 15,7 10,1 12,2 12,2 7,1 10,1 10,1 8,2 11,3 11,3 9,2 11,2 11,2 F " +
+            "15,6 15,5 15,8 15,8 12,2 13,4 13,4 10,1 12,2 12,2 11,3 13,5 13,5 11,2 12,3 12,3 F " +
+            "15,5 15,8 17,9 17,9 F 15,8 16,8 16,8", PlayOutcome.Win),
+        // Stay on the road at the west edge: the highway's dead come and bite the band to death.
+        new("Stage_GasStation", withOldMan, "F F F F F F F F F F F", PlayOutcome.Lose),
     };
 
     public static TheoryData<int> Scripts() => StagePlayTheory.Rows(scripts);
