@@ -126,6 +126,30 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(cloneLink.awoke);
     }
 
+    [Fact]
+    public void AnArrayOfInnerReferencesIsCopiedPointingAtTheCopyAndTheTemplateKeepsItsOwn()
+    {
+        var template = new SceneObject("tmpl");
+        var first = new SceneObject("first", template.transform);
+        var second = new SceneObject("second", template.transform);
+        var links = template.AddComponent<Links>();
+        links.targets = new SceneObject?[] { first, keepOutside, null, second };
+        links.outsideOnly = new SceneObject?[] { keepOutside };
+
+        var clone = EngineObject.Instantiate(template);
+        var copy = clone.GetComponent<Links>()!;
+        Assert.Equal(new[] { clone.transform.GetChild(0).gameObject, keepOutside, null, clone.transform.GetChild(1).gameObject }, copy.targets);
+        Assert.Equal(new[] { first, keepOutside, null, second }, links.targets);
+        // Nothing of the template in it: the array stays shared, as any other field is.
+        Assert.Same(links.outsideOnly, copy.outsideOnly);
+    }
+
+    private sealed class Links : Component
+    {
+        public SceneObject?[] targets = Array.Empty<SceneObject?>();
+        public SceneObject?[] outsideOnly = Array.Empty<SceneObject?>();
+    }
+
     private readonly SceneObject keepOutside = new("outside");
 
     private sealed class Link : Component, IAwake

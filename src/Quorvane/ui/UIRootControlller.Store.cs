@@ -30,16 +30,6 @@ public sealed partial class UIRootControlller : IStoreScreenHost
 
     Component IStoreScreenHost.routineHost => this;
 
-    HotkeyInvoker IStoreScreenHost.hotkeyInvoker => hotkeyInvoker;
-
-    IStoreView IStoreScreenHost.CreateStoreView() => InstantiateView<UIStoreView>(DefaultGRB.UIStore) ?? UIStoreView.Create(rootCanvas.transform);
-
-    void IStoreScreenHost.TransitionToSnapshot(string snapshot, float seconds)
-    {
-        if (Enum.TryParse<AudioSnapshot>(snapshot, out var known)) TransitionToSnapshot(known, seconds);
-        else Log.Error("[UIRoot] No mixer snapshot named " + snapshot, this);
-    }
-
     void IStoreScreenHost.PlayUISound(string key) => PlayUISound(key);
 
     /// <summary>Plays a UI sound named by its key; an unknown name is logged.</summary>

@@ -259,6 +259,20 @@ public sealed class CameraController : Component, IAwake
         yield return WaitForEndOfFrame.instance;
     }
 
+    /// <summary>The next-click wait of <paramref name="camCtrl"/>; without a camera the same wait on the pointer itself.</summary>
+    public static IEnumerator WaitNextInputTaskOf(CameraController? camCtrl)
+    {
+        if (camCtrl.IsAlive()) return camCtrl!.WaitNextInputTask();
+        return WaitPointerRelease();
+    }
+
+    private static IEnumerator WaitPointerRelease()
+    {
+        while (!Input.GetMouseButtonUp(0)) yield return null;
+        yield return WaitForEndOfFrame.instance;
+        yield return WaitForEndOfFrame.instance;
+    }
+
     public void ResetCanSkipWaittingClick() => isSkipWaitClick = false;
 
     /// <summary>

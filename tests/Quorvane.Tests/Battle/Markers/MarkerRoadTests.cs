@@ -30,7 +30,7 @@ public sealed class MarkerRoadTests : IDisposable
         {
             case "win":
                 stage.Win();
-                Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { stageSceneName: ConstValue.STAGE_SAVE_DOC }, 2000));
+                Assert.True(_boot.TapUntil(() => StageController.currentStageCtrl is { stageSceneName: ConstValue.STAGE_SAVE_DOC }));
                 break;
             case "exit":
                 _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.SAVE_EXIT);

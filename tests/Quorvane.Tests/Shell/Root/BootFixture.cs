@@ -251,6 +251,21 @@ public sealed class BootFixture : IDisposable
         for (int i = 0; i < frames; i++) Frame();
     }
 
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds, clicking the middle of the screen every half second on the way,
+    /// as a player taps through the popups and the won stage's rewards; false when it never holds.
+    /// </summary>
+    public bool TapUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int n = 0; n < maxFrames; n++)
+        {
+            if (condition()) return true;
+            if (n % 30 == 29) ClickAt(new RectangleF(display.width / 2f, display.height / 2f, 2, 2));
+            else Frame();
+        }
+        return condition();
+    }
+
     /// <summary>Steps until the stage's controller of that scene has started, or fails.</summary>
     public StageController WaitForStage(string sceneName)
     {
