@@ -48,5 +48,14 @@ public static class MiddleStagePlays
             "7,2 7,0 7,0 8,3 8,1 8,1 8,8 8,4 8,4 F 8,4 7,1 7,1", PlayOutcome.Win),
         // Leave the dog to fight alone: it squeezes out of the office, and the walkers of the shop kill it.
         new("Stage_Pharmacy", maxson, "F F F", PlayOutcome.Lose),
+        // Shoot the walker on the city road, cross the bridge ahead of the followers (the bank comes down behind
+        // them), cut down the brute that comes off the slope with a slash and a punch, shoot the walker at the pass
+        // and climb into it.
+        new("Stage_Foothills", maxsonLeoBob, "2,5 4,4 4,4 1,5 3,5 5,6 5,6 1,4 3,3 3,3 F 4,4 7,4 7,4 3,5 6,5 6,5 3,3 6,3 6,3 F " +
+            "7,4 10,4 10,4 6,5 9,5 9,5 6,3 8,4 8,4 F 10,4 12,4 12,4 9,5 11,5 11,5 8,4 11,4 11,4 F " +
+            "11,4 12,3 13,3 13,3 12,4 13,4 13,3 13,3 11,5 12,5 12,5 F 13,4 16,4 16,4 12,5 13,4 15,5 15,5 12,3 15,3 15,3 F " +
+            "16,4 18,5 18,5 15,3 16,5 16,5 13,4 16,4 16,4 F 18,5 20,6 20,6 16,5 18,6 18,6 16,4 18,5 18,5", PlayOutcome.Win),
+        // Wait where the road leaves the city: the walker there and the first followers pull Maxson down.
+        new("Stage_Foothills", maxson, "F F F", PlayOutcome.Lose),
     };
 }
