@@ -57,5 +57,13 @@ public static class MiddleStagePlays
             "16,4 18,5 18,5 15,3 16,5 16,5 13,4 16,4 16,4 F 18,5 20,6 20,6 16,5 18,6 18,6 16,4 18,5 18,5", PlayOutcome.Win),
         // Wait where the road leaves the city: the walker there and the first followers pull Maxson down.
         new("Stage_Foothills", maxson, "F F F", PlayOutcome.Lose),
+        // Hurry along the boardwalk: Bob slashes the slime zombie that climbs out beside the hut and the one that
+        // holds Phoebe, Leo punches a wader away from the boards, Maxson shoots the armoured one off her, Bob cuts
+        // down the last by the hut and Leo the one that comes out of the south marsh.
+        new("Stage_Swamp", maxsonLeoBob, "0,5 3,5 3,5 1,6 2,5 2,5 0,6 1,5 1,5 F 3,5 6,5 6,5 2,5 5,5 5,5 1,5 4,5 4,5 F " +
+            "6,5 9,5 9,4 9,4 4,5 7,5 7,5 5,5 6,5 6,5 F 9,5 11,6 12,6 12,6 F 6,5 7,6 7,7 7,7 7,5 8,6 8,6 F " +
+            "8,6 10,7 13,7 13,7 11,6 11,5 12,5 12,5 F 7,6 7,4 7,4 F 7,4 7,3 7,3", PlayOutcome.Win),
+        // Stay at the edge of the marsh: the dead that climb out beside the hut kill Phoebe.
+        new("Stage_Swamp", maxson, "F F F F", PlayOutcome.Lose),
     };
 }
