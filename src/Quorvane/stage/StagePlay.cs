@@ -29,8 +29,13 @@ public static class StagePlay
     public const string UNDO_LAST_ROUND_TAP = "L";
     /// <summary>Save and exit to the main menu, then into the stage again, which resumes where it was left.</summary>
     public const string SAVE_EXIT_RESUME_TAP = "X";
+    /// <summary>
+    /// Go on, as a player reading along does: click every story line, card, popup and lesson that waits for a click,
+    /// until the last act's pictures have played and the player may act again.
+    /// </summary>
+    public const string GO_ON_TAP = "W";
     private static readonly string[] markTaps =
-        { SWITCH_TAP, END_ROUND_TAP, CLICK_TAP, UNDO_ACTION_TAP, UNDO_THIS_ROUND_TAP, UNDO_LAST_ROUND_TAP, SAVE_EXIT_RESUME_TAP };
+        { SWITCH_TAP, END_ROUND_TAP, CLICK_TAP, UNDO_ACTION_TAP, UNDO_THIS_ROUND_TAP, UNDO_LAST_ROUND_TAP, SAVE_EXIT_RESUME_TAP, GO_ON_TAP };
     private const float TAP_INTERVAL = 0.7f;
     private const float CLICK_INTERVAL = 1.5f;
 
@@ -39,7 +44,8 @@ public static class StagePlay
 
     /// <summary>Boots the game into the stage; false (logged) when the stage cannot be played.</summary>
     /// <param name="wholeMap">Frames the whole map instead of a close view (to look at, or time, a large stage at once).</param>
-    public static bool Start(string stageName, IReadOnlyList<string>? scriptedTaps, bool wholeMap = false)
+    /// <param name="explorers">The heroes to play, in slot order; none takes the heroes of the file's hero slots.</param>
+    public static bool Start(string stageName, IReadOnlyList<string>? scriptedTaps, bool wholeMap = false, List<CharacterDataKey>? explorers = null)
     {
         if (!StageScene.HasStageFile(stageName))
         {
@@ -49,7 +55,7 @@ public static class StagePlay
         string folder = ScriptedPointer.UsePlayDataFolder("quorvane-play-");
         Log.Info(TAG + "Records of this play go to " + folder);
         var main = BootScene.Compose();
-        Prepare(main, stageName, HeroRecords(stageName));
+        Prepare(main, stageName, explorers ?? HeroRecords(stageName));
         StageScenes.RegisterStage(stageName);
         main.LoadingStage(stageName);
         if (scriptedTaps != null && scriptedTaps.Count > 0) main.StartRoutine(PlayTaps(scriptedTaps, main, stageName));
@@ -150,6 +156,41 @@ public static class StagePlay
     /// Waits for the stage's first player round, then makes each tap; a tap waits until the stage takes taps again
     /// (its gates open in the player round), so a script may end a round and go on in the next one.
     /// </summary>
+    /// <summary>
+    /// Clicks away whatever waits for a click (the condition panels of the stage's start among them) until the
+    /// player's turn is open and the pictures have played.
+    /// </summary>
+    private static IEnumerator GoOn(SimulatedInput pointer, Camera? camera)
+    {
+        while (true)
+        {
+            var ui = MainController.instance?.uiRootCtrl as UIRootControlller;
+            // The condition panels of the stage's start wait for a click too.
+            bool starting = StageController.currentStageCtrl is { state: StageState.Init, isSetUp: true };
+            if (ui != null && (starting || IsWaitingForClick(ui)))
+            {
+                var size = camera != null ? camera.viewportSize : new Point(1280, 720);
+                yield return ScriptedPointer.Click(pointer, new Vector2(size.X / 2f, size.Y / 2f));
+                yield return new WaitForSeconds(0.5f);
+                continue;
+            }
+            if (StageController.currentStageCtrl is { state: StageState.PlayerRound } stage && stage.IsControlAccess()
+                && stage.visualCmdInvoker.playingCount == 0 && stage.visualCmdInvoker.commands.Count == 0)
+            {
+                yield return new WaitForSeconds(TAP_INTERVAL);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>A story line, a new-character card, a new-item popup or a lesson is up and waits for a click.</summary>
+    private static bool IsWaitingForClick(UIRootControlller ui) =>
+        ui.uiDialog is UIDialogView { dialogWriter.isWaitingForInput: true }
+        || ui.uiNewCharCtrl.view.IsAlive()
+        || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()
+        || ui.uiTutorialCtrl is UITutorialController { view: { } lesson } && lesson.IsAlive() && lesson.panels.Any(p => p.blocksRaycasts && p.alpha >= 1f);
+
     private static IEnumerator PlayTaps(IReadOnlyList<string> taps, MainController main, string stageName)
     {
         isScriptRunning = true;
@@ -165,6 +206,11 @@ public static class StagePlay
                 yield return new WaitForSeconds(CLICK_INTERVAL);
                 var size = camera != null ? camera.viewportSize : new Point(1280, 720);
                 yield return ScriptedPointer.Click(pointer, new Vector2(size.X / 2f, size.Y / 2f));
+                continue;
+            }
+            if (taps[i] == GO_ON_TAP)
+            {
+                yield return GoOn(pointer, camera);
                 continue;
             }
             yield return new WaitUntil(() => StageController.currentStageCtrl is { } s && s.state == StageState.PlayerRound && s.IsControlAccess());

@@ -82,6 +82,9 @@ public sealed partial class CampController
     // The developer page
 
     public const string RESET_STORY = "Reset Story And TalkSymbol";
+    public const string TEAM_PICKER = "Team Picker";
+    /// <summary>The picker's slots when the page opens it: fewer than a full band, so that the choice shows.</summary>
+    public const int TEAM_PICKER_SLOTS = 4;
 
     private Vector2 _flowchartScroll;
     private Vector2 _blockScroll;
@@ -98,6 +101,16 @@ public sealed partial class CampController
         {
             foreach (var survivor in campCharacters) storyCtrl.AddStorys(survivor);
             foreach (var survivor in campCharacters) storyCtrl.ResetTalkSymobl(survivor, 0f);
+            return true;
+        }
+        // The game's roads never open the team picker; here it can be tried on the band in camp.
+        if (GuiLayout.Button(TEAM_PICKER) && uiRootCtrl != null && playerAccessCtrl.access)
+        {
+            PauseControls();
+            uiRootCtrl.uiTeamCtrl.Show(TEAM_PICKER_SLOTS, _ =>
+            {
+                if (this.IsAlive()) ResumeControls();
+            });
             return true;
         }
         _flowchartScroll = GuiLayout.BeginScrollView(_flowchartScroll, 0, 160);

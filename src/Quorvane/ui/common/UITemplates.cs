@@ -33,6 +33,7 @@ public static class UITemplates
         [DefaultGRB.UIMap] = UIMapView.Build,
         [DefaultGRB.UINewMapPoint] = UINewMapPointView.Build,
         [DefaultGRB.UIInventory] = UIInventoryView.Build,
+        [DefaultGRB.UITeam] = UITeamView.Build,
         [DefaultGRB.UITutorial] = UITutorialView.Build,
     };
 
