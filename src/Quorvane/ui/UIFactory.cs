@@ -93,9 +93,13 @@ public static class UIFactory
         return obj;
     }
 
-    /// <summary>A pool on <paramref name="holder"/>, given its template before it wakes.</summary>
+    /// <summary>
+    /// A pool on <paramref name="holder"/> of clones of <paramref name="template"/>, which is hidden; the pool is given
+    /// its template before it wakes, as it checks it then. Clones made under the holder are placed by its layout.
+    /// </summary>
     public static ObjectPool Pool(SceneObject holder, SceneObject template)
     {
+        template.SetActive(false);
         bool wasActive = holder.activeSelf;
         holder.SetActive(false);
         var pool = holder.AddComponent<ObjectPool>();

@@ -19,6 +19,5 @@ public interface IStoreScreenHost : IUIScreenHost
     /// <summary>Runs the counter's count-up (the UI root).</summary>
     Component routineHost { get; }
 
-    /// <summary>Plays a UI sound by key ("Close", "Confirm", "Add").</summary>
-    void PlayUISound(string key);
+    void PlaySFXUI(AudioSFXUI sound);
 }

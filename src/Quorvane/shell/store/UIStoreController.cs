@@ -57,7 +57,7 @@ public sealed class UIStoreController
     {
         if (!accessCtrl.CanPassAccess("")) return;
         accessCtrl.Pause();
-        host.PlayUISound("Confirm");
+        host.PlaySFXUI(AudioSFXUI.Confirm);
         uiNotiWaiting = host.notifications.ShowWaitingBuyProcess(null).ticket;
         if (iapCtrl == null)
         {
@@ -84,7 +84,7 @@ public sealed class UIStoreController
     {
         if (!accessCtrl.CanPassAccess("")) return;
         accessCtrl.Pause();
-        host.PlayUISound("Confirm");
+        host.PlaySFXUI(AudioSFXUI.Confirm);
         uiNotiWaiting = host.notifications.ShowWaitingBuyProcess(null).ticket;
         if (iapCtrl == null)
         {
@@ -109,7 +109,7 @@ public sealed class UIStoreController
     private void Close()
     {
         if (!accessCtrl.CanPassAccess("")) return;
-        host.PlayUISound("Close");
+        host.PlaySFXUI(AudioSFXUI.Close);
         Free();
     }
 

@@ -48,5 +48,22 @@ public static class MiddleStagePlays
             "7,2 7,0 7,0 8,3 8,1 8,1 8,8 8,4 8,4 F 8,4 7,1 7,1", PlayOutcome.Win),
         // Leave the dog to fight alone: it squeezes out of the office, and the walkers of the shop kill it.
         new("Stage_Pharmacy", maxson, "F F F", PlayOutcome.Lose),
+        // Shoot the walker on the city road, cross the bridge ahead of the followers (the bank comes down behind
+        // them), cut down the brute that comes off the slope with a slash and a punch, shoot the walker at the pass
+        // and climb into it.
+        new("Stage_Foothills", maxsonLeoBob, "2,5 4,4 4,4 1,5 3,5 5,6 5,6 1,4 3,3 3,3 F 4,4 7,4 7,4 3,5 6,5 6,5 3,3 6,3 6,3 F " +
+            "7,4 10,4 10,4 6,5 9,5 9,5 6,3 8,4 8,4 F 10,4 12,4 12,4 9,5 11,5 11,5 8,4 11,4 11,4 F " +
+            "11,4 12,3 13,3 13,3 12,4 13,4 13,3 13,3 11,5 12,5 12,5 F 13,4 16,4 16,4 12,5 13,4 15,5 15,5 12,3 15,3 15,3 F " +
+            "16,4 18,5 18,5 15,3 16,5 16,5 13,4 16,4 16,4 F 18,5 20,6 20,6 16,5 18,6 18,6 16,4 18,5 18,5", PlayOutcome.Win),
+        // Wait where the road leaves the city: the walker there and the first followers pull Maxson down.
+        new("Stage_Foothills", maxson, "F F F", PlayOutcome.Lose),
+        // Hurry along the boardwalk: Bob slashes the slime zombie that climbs out beside the hut and the one that
+        // holds Phoebe, Leo punches a wader away from the boards, Maxson shoots the armoured one off her, Bob cuts
+        // down the last by the hut and Leo the one that comes out of the south marsh.
+        new("Stage_Swamp", maxsonLeoBob, "0,5 3,5 3,5 1,6 2,5 2,5 0,6 1,5 1,5 F 3,5 6,5 6,5 2,5 5,5 5,5 1,5 4,5 4,5 F " +
+            "6,5 9,5 9,4 9,4 4,5 7,5 7,5 5,5 6,5 6,5 F 9,5 11,6 12,6 12,6 F 6,5 7,6 7,7 7,7 7,5 8,6 8,6 F " +
+            "8,6 10,7 13,7 13,7 11,6 11,5 12,5 12,5 F 7,6 7,4 7,4 F 7,4 7,3 7,3", PlayOutcome.Win),
+        // Stay at the edge of the marsh: the dead that climb out beside the hut kill Phoebe.
+        new("Stage_Swamp", maxson, "F F F F", PlayOutcome.Lose),
     };
 }

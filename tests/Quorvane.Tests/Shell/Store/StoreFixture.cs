@@ -71,7 +71,7 @@ public sealed class StoreFixture : IStoreScreenHost, IDisposable
 
     public void TransitionToSnapshot(AudioSnapshot snapshot, float seconds) => calls.Add("Snapshot " + snapshot);
 
-    public void PlayUISound(string key) => calls.Add("Sound " + key);
+    public void PlaySFXUI(AudioSFXUI sound) => calls.Add("Sound " + sound);
 
     public HotkeyInvoker hotkeyInvoker { get; } = new();
 

@@ -1,0 +1,30 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// A hero's icon, in a save-slot row or in the battle HUD's run summary, as <see cref="SaveGameItemModel.ShowSurvivor"/>
+/// draws it: the hero's picture, drawn normally, grey (dead) or as a black silhouette (never met), and the hunger mark.
+/// </summary>
+public abstract class SurvivorIconBase : Component
+{
+    /// <summary>The hero pictures by hero key name.</summary>
+    public SpriteAtlas? atlas;
+    public Image icon = null!;
+    public Image starve = null!;
+    public ImageVariant matDefault = ImageVariant.Normal;
+    public ImageVariant matIsGray = ImageVariant.Grey;
+    public ImageVariant matIsSilhouette = ImageVariant.Silhouette;
+
+    public void SetIcon(CharacterDataKey key) => icon.sprite = atlas?.GetSprite(key.ToString());
+
+    public void ShowStarve() => starve.gameObject.SetActive(true);
+
+    public void HideStarve() => starve.gameObject.SetActive(false);
+
+    public void UseDefaultMat() => icon.variant = matDefault;
+
+    public void UseIsGrayMat() => icon.variant = matIsGray;
+
+    public void UseIsSilhouetteMat() => icon.variant = matIsSilhouette;
+}
