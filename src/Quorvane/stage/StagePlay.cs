@@ -106,17 +106,12 @@ public static class StagePlay
         var heroes = new List<(int key, CharacterDataKey hero)>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(StageScene.stagesFolder, stageName + StageMapLoader.DATA_EXTENSION)),
-                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.TryGetProperty("units", out var units) && units.ValueKind == JsonValueKind.Array)
+            string text = File.ReadAllText(Path.Combine(StageScene.stagesFolder, stageName + StageMapLoader.DATA_EXTENSION));
+            var units = JsonSerializer.Deserialize<StageFileData>(text, StageMapLoader.jsonOptions)?.units ?? new List<StageUnitEntry>();
+            foreach (var unit in units)
             {
-                foreach (var unit in units.EnumerateArray())
-                {
-                    if (unit.ValueKind != JsonValueKind.Object || !unit.TryGetProperty("key", out var key) || !key.TryGetInt32(out int k)) continue;
-                    if (k is < 0 or >= CharacterRosterController.DEFAULT_MAX_HERO_CNT) continue;
-                    if (unit.TryGetProperty("record", out var record) && Enum.TryParse<CharacterDataKey>(record.GetString(), false, out var hero))
-                        heroes.Add((k, hero));
-                }
+                if (unit == null || unit.key is < 0 or >= CharacterRosterController.DEFAULT_MAX_HERO_CNT) continue;
+                if (Enum.TryParse<CharacterDataKey>(unit.record, false, out var hero)) heroes.Add((unit.key, hero));
             }
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
