@@ -290,6 +290,13 @@ public sealed class CameraController : Component, IAwake
         yield return WaitForEndOfFrame.instance;
     }
 
+    /// <summary>The skippable wait of <paramref name="camCtrl"/>; without a camera a plain wait of game time.</summary>
+    public static IEnumerator WaitCanSkipWaittingClickOf(CameraController? camCtrl, float waitTime)
+    {
+        if (camCtrl.IsAlive()) yield return camCtrl!.WaitCanSkipWaittingClick(waitTime);
+        else yield return new WaitForSeconds(waitTime);
+    }
+
     // Viewport coordinates as the camera counts them: 0 at the left and bottom, 1 at the right and top.
     private static Vector3 PointerViewport()
     {
