@@ -90,6 +90,29 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void AWakingParentSeesTheChildrenThatWakeWithItAsActiveBeforeTheyWake()
+    {
+        var root = new SceneObject("root");
+        root.SetActive(false);
+        var on = new SceneObject("on", root.transform);
+        var off = new SceneObject("off", root.transform);
+        off.SetActive(false);
+        Make("c", on);
+        var watcher = root.AddComponent<ChildWatcher>();
+        watcher.children = new[] { on, off };
+
+        root.SetActive(true);
+        Assert.Equal(new[] { "root.Awake on=True off=False found=1", "c.Awake", "c.OnEnable" }, calls);
+    }
+
+    private sealed class ChildWatcher : Component, IAwake
+    {
+        public SceneObject[] children = Array.Empty<SceneObject>();
+        void IAwake.Awake() => calls.Add("root.Awake on=" + children[0].activeInHierarchy + " off=" + children[1].activeInHierarchy
+            + " found=" + GetComponentsInChildren<Recorder>().Count);
+    }
+
+    [Fact]
     public void FindsByTypeTagAndNameAcrossScenesAndKeepsPersistentObjects()
     {
         var keep = new SceneObject("keeper") { tag = "Keep" };

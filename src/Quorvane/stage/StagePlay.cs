@@ -23,7 +23,7 @@ public static class StagePlay
     public const string END_ROUND_TAP = "F";
     /// <summary>A click in the middle of the screen whatever the stage is doing, to go on past a story line.</summary>
     public const string CLICK_TAP = "C";
-    /// <summary>The undos the battle HUD will offer, taken free of coins here: the last action, this round, the last round.</summary>
+    /// <summary>The battle HUD's three undos, asked of the snapshot keeper straight (so free of coins): the last action, this round, the last round.</summary>
     public const string UNDO_ACTION_TAP = "U";
     public const string UNDO_THIS_ROUND_TAP = "R";
     public const string UNDO_LAST_ROUND_TAP = "L";
@@ -106,17 +106,12 @@ public static class StagePlay
         var heroes = new List<(int key, CharacterDataKey hero)>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(StageScene.stagesFolder, stageName + StageMapLoader.DATA_EXTENSION)),
-                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.TryGetProperty("units", out var units) && units.ValueKind == JsonValueKind.Array)
+            string text = File.ReadAllText(Path.Combine(StageScene.stagesFolder, stageName + StageMapLoader.DATA_EXTENSION));
+            var units = JsonSerializer.Deserialize<StageFileData>(text, StageMapLoader.jsonOptions)?.units ?? new List<StageUnitEntry>();
+            foreach (var unit in units)
             {
-                foreach (var unit in units.EnumerateArray())
-                {
-                    if (unit.ValueKind != JsonValueKind.Object || !unit.TryGetProperty("key", out var key) || !key.TryGetInt32(out int k)) continue;
-                    if (k is < 0 or >= CharacterRosterController.DEFAULT_MAX_HERO_CNT) continue;
-                    if (unit.TryGetProperty("record", out var record) && Enum.TryParse<CharacterDataKey>(record.GetString(), false, out var hero))
-                        heroes.Add((k, hero));
-                }
+                if (unit == null || unit.key is < 0 or >= CharacterRosterController.DEFAULT_MAX_HERO_CNT) continue;
+                if (Enum.TryParse<CharacterDataKey>(unit.record, false, out var hero)) heroes.Add((unit.key, hero));
             }
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
@@ -153,10 +148,6 @@ public static class StagePlay
     }
 
     /// <summary>
-    /// Waits for the stage's first player round, then makes each tap; a tap waits until the stage takes taps again
-    /// (its gates open in the player round), so a script may end a round and go on in the next one.
-    /// </summary>
-    /// <summary>
     /// Clicks away whatever waits for a click (the condition panels of the stage's start among them) until the
     /// player's turn is open and the pictures have played.
     /// </summary>
@@ -191,6 +182,10 @@ public static class StagePlay
         || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()
         || ui.uiTutorialCtrl is UITutorialController { view: { } lesson } && lesson.IsAlive() && lesson.panels.Any(p => p.blocksRaycasts && p.alpha >= 1f);
 
+    /// <summary>
+    /// Waits for the stage's first player round, then makes each tap; a tap waits until the stage takes taps again
+    /// (its gates open in the player round), so a script may end a round and go on in the next one.
+    /// </summary>
     private static IEnumerator PlayTaps(IReadOnlyList<string> taps, MainController main, string stageName)
     {
         isScriptRunning = true;

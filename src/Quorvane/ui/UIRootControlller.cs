@@ -238,7 +238,6 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     IUIStageNotificationController IUIRootControlller.uiStageNotificationCtrl => uiStageNotificationCtrl;
     IUIStageMenuController IUIRootControlller.uiStageMenuCtrl => uiStageMenuCtrl;
     IUINewCharacterController IUIRootControlller.uiNewCharCtrl => uiNewCharCtrl;
-    IUIMapController IUIRootControlller.uiMapCtrl => uiMapCtrl;
     IUINotificationController IUIRootControlller.uiNotificationCtrl => uiNotificationCtrl;
     IUIMainMenuController IUIRootControlller.uiMainMenuCtrl => uiMainMenuCtrl;
     IUIStorySpeedController IUIRootControlller.uiStorySpeedCtrl => uiStorySpeedCtrl;

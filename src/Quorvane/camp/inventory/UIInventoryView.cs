@@ -110,7 +110,7 @@ public sealed partial class UIInventoryView : Component
         {
             slot.PlayNewItemByScaleUp(REWARD_ENTER_SECONDS);
             PlaySFX(AudioSFXUI.InventoryRewardItemEnter);
-            yield return SkippableWait(camCtrl, REWARD_ENTER_SECONDS);
+            yield return CameraController.WaitCanSkipWaittingClickOf(camCtrl, REWARD_ENTER_SECONDS);
         }
     }
 
@@ -153,7 +153,7 @@ public sealed partial class UIInventoryView : Component
         {
             var source = srcView.items[i];
             source.PlayScaleDown(SLOT_OUT_SECONDS);
-            yield return SkippableWait(camCtrl, SLOT_OUT_SECONDS);
+            yield return CameraController.WaitCanSkipWaittingClickOf(camCtrl, SLOT_OUT_SECONDS);
             if (source.data == null) continue;
             var target = dstView.FindItem(source.data.collectionType);
             if (target != null)
@@ -174,7 +174,7 @@ public sealed partial class UIInventoryView : Component
                 }
                 PlaySFX(AudioSFXUI.InventoryBackpackNew);
             }
-            yield return SkippableWait(camCtrl, SLOT_WAIT);
+            yield return CameraController.WaitCanSkipWaittingClickOf(camCtrl, SLOT_WAIT);
         }
     }
 
@@ -201,16 +201,6 @@ public sealed partial class UIInventoryView : Component
         Tweens.Kill(layout);
         return Tweens.To(() => layout.preferredWidth, w => layout.preferredWidth = w, width, GROUP_SECONDS)
             .SetEase(Ease.OutCirc).SetTarget(layout);
-    }
-
-    private static IEnumerator SkippableWait(CameraController? camCtrl, float seconds)
-    {
-        if (camCtrl.IsAlive())
-        {
-            yield return camCtrl!.WaitCanSkipWaittingClick(seconds);
-            yield break;
-        }
-        yield return new WaitForSeconds(seconds);
     }
 
     private void PlaySFX(AudioSFXUI sound) => audioCtrl?.PlaySFXUI(sound);

@@ -23,11 +23,17 @@ public sealed partial class CampController
             else survivor.SetCampAction(info);
         }
         hud?.SetTalkMode();
-        foreach (var survivor in campCharacters) storyCtrl.AddStorys(survivor);
-        foreach (var survivor in campCharacters) storyCtrl.ResetTalkSymobl(survivor, 0f);
+        ResetStoriesAndBubbles();
         ResumeControls();
         enableHintMap = saveManager == null || !saveManager.HasCheckPoint(GameCheckPoint.DISABLE_HINT_MAP);
         hintMapTimer = HINT_MAP_SECONDS;
+    }
+
+    /// <summary>Every survivor's newly tellable stories join its record, then every bubble shows what is left to tell.</summary>
+    private void ResetStoriesAndBubbles()
+    {
+        foreach (var survivor in campCharacters) storyCtrl.AddStorys(survivor);
+        foreach (var survivor in campCharacters) storyCtrl.ResetTalkSymobl(survivor, 0f);
     }
 
     /// <summary>The map hint's countdown; it runs on while a story plays.</summary>
@@ -99,8 +105,7 @@ public sealed partial class CampController
         GuiLayout.Label("Camp: " + state + (isInTransition ? " (changing)" : "") + ", gate " + (playerAccessCtrl.access ? "open" : "closed"));
         if (GuiLayout.Button(RESET_STORY))
         {
-            foreach (var survivor in campCharacters) storyCtrl.AddStorys(survivor);
-            foreach (var survivor in campCharacters) storyCtrl.ResetTalkSymobl(survivor, 0f);
+            ResetStoriesAndBubbles();
             return true;
         }
         // The game's roads never open the team picker; here it can be tried on the band in camp.

@@ -9,7 +9,7 @@ namespace Quorvane;
 /// roads never open it (leaving the camp makes every living survivor an explorer); the camp's developer page does.
 /// The view is made at the first opening and kept until <see cref="Free"/>.
 /// </summary>
-public sealed class UITeamController : IUITeamController
+public sealed class UITeamController
 {
     public const string TAG = "[UITeam] ";
 

@@ -202,7 +202,7 @@ public static partial class UIStageMenuTemplate
     {
         var template = UIFactory.Inactive("survivorIcon", parent, new Vector2(40, 44));
         var icon = template.AddComponent<UIStageMenuSurvivorIcon>();
-        icon.atlas = UIHudArt.heroIcons;
+        icon.atlas = SurvivorIconBase.heroAtlas;
         // At the portraits' own size: pixel art stays crisp only at whole multiples.
         icon.icon = UIFactory.Anchored("icon", template.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(32, 32)).gameObject.AddComponent<Image>();
         icon.icon.raycastTarget = false;

@@ -6,27 +6,6 @@ namespace Quorvane;
 /// <summary>One hero of a save-slot row.</summary>
 public sealed class UISaveGameSurvivorIcon : SurvivorIconBase
 {
-    /// <summary>
-    /// The hero pictures of the shipped sprites (each hero's card portrait) under the hero key names; a hero without
-    /// a portrait is left out and draws no picture.
-    /// </summary>
-    public static SpriteAtlas HeroAtlas(SpriteLibrary sprites)
-    {
-        var atlas = new SpriteAtlas("SaveGameHeroIcons");
-        foreach (var key in Enum.GetValues<CharacterDataKey>())
-        {
-            string name = key.ToString();
-            var portrait = sprites.GetSprite(string.Concat("Avatar_", name.AsSpan("CharData_".Length)));
-            if (portrait == null)
-            {
-                Log.Warning("[UISaveGame] No portrait for " + name);
-                continue;
-            }
-            atlas.Add(new Sprite(portrait.texture, portrait.rect, portrait.pivot, portrait.pixelsPerUnit, name));
-        }
-        return atlas;
-    }
-
     /// <summary>The icon's template under <paramref name="parent"/>: a portrait of that size and the hunger mark at its corner.</summary>
     public static UISaveGameSurvivorIcon CreateTemplate(Transform parent, float size, SpriteAtlas atlas)
     {

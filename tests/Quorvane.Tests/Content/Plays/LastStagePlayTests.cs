@@ -51,6 +51,22 @@ public sealed class LastStagePlayTests
             "15,5 15,8 17,9 17,9 F 15,8 16,8 16,8", PlayOutcome.Win),
         // Stay on the road at the west edge: the highway's dead come and bite the band to death.
         new("Stage_GasStation", withOldMan, "F F F F F F F F F F F", PlayOutcome.Lose),
+        // Let the checkpoint's police come and meet them with a punch into the runner behind, a slash and the gun, then
+        // into the tunnel one stretch of lights at a time: the runner and the armoured one of the first, the bloater
+        // shot into the armoured one beside it, the walker, the last three, and all out at the far mouth.
+        new("Stage_Entrance", withOldMan, "F 2,3 4,3 5,3 5,3 2,4 4,4 5,4 5,4 3,3 4,2 6,3 6,3 3,4 4,1 5,1 5,1 F " +
+            "4,4 5,4 5,4 4,3 7,3 7,3 4,2 6,3 6,3 4,1 7,2 7,2 1,3 3,3 3,3 F " +
+            "7,3 10,3 10,3 4,4 7,4 7,4 6,3 9,3 9,3 7,2 10,2 10,2 3,3 5,3 5,3 F " +
+            "10,2 11,2 11,2 10,3 12,3 13,3 13,3 9,3 11,3 14,3 14,3 7,4 10,4 10,4 5,3 7,3 7,3 F " +
+            "11,3 13,3 13,3 7,3 9,3 9,3 10,2 12,2 12,2 F 13,3 15,4 15,4 9,3 11,3 11,3 F " +
+            "13,3 15,2 15,2 12,3 15,3 15,3 12,2 13,2 13,2 10,4 12,3 12,3 11,3 12,2 12,2 F " +
+            "15,3 17,2 17,2 13,3 15,2 15,2 12,3 15,3 15,3 13,2 14,4 14,4 12,2 13,3 13,3 F " +
+            "17,2 18,3 19,3 19,3 15,2 17,3 20,3 20,3 15,3 17,2 17,2 14,4 17,4 17,4 13,3 15,3 15,3 F " +
+            "18,3 19,3 19,3 17,3 19,4 19,4 17,2 20,2 20,2 17,4 20,3 20,3 15,3 16,2 16,2 F " +
+            "20,2 21,2 21,2 20,3 21,3 21,3 16,2 18,2 18,2 F " +
+            "21,3 21,4 21,4 18,3 21,3 21,3 17,3 20,3 20,3 18,2 20,2 20,2", PlayOutcome.Win),
+        // Wait at the foot of the valley road: the police come down and bite the band to death.
+        new("Stage_Entrance", withOldMan, "F F F F F F F F", PlayOutcome.Lose),
     };
 
     public static TheoryData<int> Scripts() => StagePlayTheory.Rows(scripts);

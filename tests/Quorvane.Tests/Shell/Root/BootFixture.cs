@@ -198,6 +198,19 @@ public sealed class BootFixture : IDisposable
         return stage == null || stage.currentCamp?.tag != CharacterData.TAG_HERO || stage.currentRound != round;
     }
 
+    /// <summary>
+    /// Saves and exits through the battle HUD as a player leaves: the side menu opened with its key, its save-and-exit
+    /// button clicked once the menu has slid in, and the question confirmed.
+    /// </summary>
+    public void SaveAndExitByHud()
+    {
+        var hud = (UIStageMenuController)uiRoot.uiStageMenuCtrl;
+        if (!hud.isShowedHiddenPanel) PressKey(UIStageMenuController.MENU_KEY);
+        Run(1f);
+        ClickAt(hud.view!.btnSaveAndExit.GetComponent<RectTransform>()!.screenRect);
+        AnswerBox(isConfirm: true);
+    }
+
     /// <summary>A key pressed in one frame and released in the next.</summary>
     public void PressKey(Microsoft.Xna.Framework.Input.Keys key)
     {
