@@ -46,7 +46,8 @@ public sealed class JourneyContentTests : IDisposable
                     if (reward.GetProperty("type").GetString() == "MapRewardCharacterAlive") met.TryAdd(reward.GetProperty("rewardKey").GetString()!, row.sceneName);
             }
         }
-        Assert.Empty(Enum.GetNames<CharacterDataKey>().Where(hero => !met.ContainsKey(hero)));
+        var unmet = Enum.GetNames<CharacterDataKey>().Where(hero => !met.ContainsKey(hero)).ToList();
+        Assert.True(unmet.Count == 0, "no stage before the last ones rescues " + string.Join(", ", unmet));
     }
 
     [Fact]
