@@ -24,9 +24,12 @@ public sealed class GameCommandLine
             --taps "X,Y S F"    with --battle-play: tap these cells one after another instead of the mouse
                                 (S switches attack / support, F ends the round through the menu, C clicks the
                                 middle of the screen 1.5 s later whatever the stage is doing, as to go on past
-                                a story line; U, R and L undo the last action, this round and the last round;
+                                a story line; W clicks away every story line, card and lesson until the player
+                                may act; U, R and L undo the last action, this round and the last round;
                                 X saves and exits, then goes back into the stage, which resumes)
             --whole-map         with --battle-play: frame the whole map
+            --explorers "A B"   with --battle-play: these heroes by short name (Maxson Doc) explore, in order,
+                                in place of the heroes of the stage file's hero slots
           --camp-play           boot straight into the camp on a new day with a sample band of survivors: click a
                                 survivor to give a can, then Done for the night; click a survivor with a bubble
                                 to hear a story; its records go to a temporary data folder
@@ -65,6 +68,8 @@ public sealed class GameCommandLine
     public List<string>? taps { get; private set; }
     /// <summary>The cans of the camp play.</summary>
     public int cans { get; private set; } = CampPlay.DEFAULT_CANS;
+    /// <summary>The heroes of the battle play in slot order; none takes the stage file's hero slots.</summary>
+    public List<CharacterDataKey>? explorers { get; private set; }
     /// <summary>The battle play frames the whole map.</summary>
     public bool wholeMap { get; private set; }
     /// <summary>The shared UI piece to show over the rest, or none.</summary>
@@ -124,6 +129,10 @@ public sealed class GameCommandLine
                 case "--whole-map":
                     line.wholeMap = true;
                     break;
+                case "--explorers":
+                    if (ValueAfter(args, ref i) is { } heroes) line.ReadExplorers(heroes);
+                    else line.errors.Add("--explorers needs heroes' short names in quotes, such as --explorers \"Maxson Doc\".");
+                    break;
                 case "--taps":
                     if (ValueAfter(args, ref i) is { } taps) line._tapsText = taps;
                     else line.errors.Add("--taps needs the taps in quotes, such as --taps \"2,3 2,4 S\".");
@@ -145,6 +154,7 @@ public sealed class GameCommandLine
         {
             if (line._stageGiven) line.errors.Add("--stage goes with --battle-play.");
             if (line.wholeMap) line.errors.Add("--whole-map goes with --battle-play.");
+            if (line.explorers != null) line.errors.Add("--explorers goes with --battle-play.");
         }
         else if (line._stageGiven && stagesFolder != null) line.CheckStage(stagesFolder);
         if (line.language != null && line.uiPreview == null) line.errors.Add("--language goes with --ui-preview.");
@@ -169,8 +179,22 @@ public sealed class GameCommandLine
                 else errors.Add("--taps: \"" + part + "\" is no camp tap (a hero's short name such as Doc, End, Yes, No or Map).");
             }
             else if (StagePlay.IsTap(part)) taps.Add(part);
-            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S, F, C, U, R, L or X).");
+            else errors.Add("--taps: \"" + part + "\" is no tap (a cell as X,Y, S, F, C, W, U, R, L or X).");
         }
+    }
+
+    /// <summary>Short hero names (Maxson, Doc, OldMan...), each once.</summary>
+    private void ReadExplorers(string text)
+    {
+        explorers = new List<CharacterDataKey>();
+        foreach (var name in text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!EnumName.TryParse<CharacterDataKey>("CharData_Hero" + name, out var hero))
+                errors.Add("--explorers: \"" + name + "\" is no hero (Maxson, Doc, Leo, Jill, Bob, Dog, OldMan, Phoebe).");
+            else if (explorers.Contains(hero)) errors.Add("--explorers: " + name + " is named twice.");
+            else explorers.Add(hero);
+        }
+        if (explorers.Count == 0 && errors.Count == 0) errors.Add("--explorers needs at least one hero.");
     }
 
     /// <summary>A name, not a path: stage files are read only from the stages folder, and only the ones it holds.</summary>

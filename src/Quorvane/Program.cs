@@ -43,7 +43,7 @@ public static class Program
                 case GameCommandLine.Screen.BattlePlay:
                     kernel.beforeFirstFrame += () =>
                     {
-                        if (!StagePlay.Start(line.stage, line.taps, line.wholeMap)) Application.Quit();
+                        if (!StagePlay.Start(line.stage, line.taps, line.wholeMap, line.explorers)) Application.Quit();
                     };
                     break;
                 // The camp on a new day with a sample band, through the boot scene like the battle play.

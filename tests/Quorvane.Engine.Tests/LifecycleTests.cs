@@ -90,6 +90,29 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void AWakingParentSeesTheChildrenThatWakeWithItAsActiveBeforeTheyWake()
+    {
+        var root = new SceneObject("root");
+        root.SetActive(false);
+        var on = new SceneObject("on", root.transform);
+        var off = new SceneObject("off", root.transform);
+        off.SetActive(false);
+        Make("c", on);
+        var watcher = root.AddComponent<ChildWatcher>();
+        watcher.children = new[] { on, off };
+
+        root.SetActive(true);
+        Assert.Equal(new[] { "root.Awake on=True off=False found=1", "c.Awake", "c.OnEnable" }, calls);
+    }
+
+    private sealed class ChildWatcher : Component, IAwake
+    {
+        public SceneObject[] children = Array.Empty<SceneObject>();
+        void IAwake.Awake() => calls.Add("root.Awake on=" + children[0].activeInHierarchy + " off=" + children[1].activeInHierarchy
+            + " found=" + GetComponentsInChildren<Recorder>().Count);
+    }
+
+    [Fact]
     public void FindsByTypeTagAndNameAcrossScenesAndKeepsPersistentObjects()
     {
         var keep = new SceneObject("keeper") { tag = "Keep" };
@@ -124,6 +147,30 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(keepOutside, cloneLink.outside);
         Assert.Equal(new Microsoft.Xna.Framework.Vector3(1, 2, 0), clone.transform.GetChild(0).localPosition);
         Assert.True(cloneLink.awoke);
+    }
+
+    [Fact]
+    public void AnArrayOfInnerReferencesIsCopiedPointingAtTheCopyAndTheTemplateKeepsItsOwn()
+    {
+        var template = new SceneObject("tmpl");
+        var first = new SceneObject("first", template.transform);
+        var second = new SceneObject("second", template.transform);
+        var links = template.AddComponent<Links>();
+        links.targets = new SceneObject?[] { first, keepOutside, null, second };
+        links.outsideOnly = new SceneObject?[] { keepOutside };
+
+        var clone = EngineObject.Instantiate(template);
+        var copy = clone.GetComponent<Links>()!;
+        Assert.Equal(new[] { clone.transform.GetChild(0).gameObject, keepOutside, null, clone.transform.GetChild(1).gameObject }, copy.targets);
+        Assert.Equal(new[] { first, keepOutside, null, second }, links.targets);
+        // Nothing of the template in it: the array stays shared, as any other field is.
+        Assert.Same(links.outsideOnly, copy.outsideOnly);
+    }
+
+    private sealed class Links : Component
+    {
+        public SceneObject?[] targets = Array.Empty<SceneObject?>();
+        public SceneObject?[] outsideOnly = Array.Empty<SceneObject?>();
     }
 
     private readonly SceneObject keepOutside = new("outside");

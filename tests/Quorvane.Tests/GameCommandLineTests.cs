@@ -18,7 +18,7 @@ public sealed class GameCommandLineTests : IDisposable
         // The game's arguments; what they choose as "screen stage taps" ("-" none); the one error, or "".
         { "", "Game " + StagePlay.DEFAULT_STAGE + " -", "" },
         { "--battle-play --stage Stage_B --taps 1,2|S|F|-3,0 --whole-map", "BattlePlay Stage_B 1,2 S F -3,0 whole", "" },
-        { "--battle-play --taps C|U|R|L|X", "BattlePlay Stage_ActionSample C U R L X", "" },
+        { "--battle-play --taps C|W|U|R|L|X", "BattlePlay Stage_ActionSample C W U R L X", "" },
         { "--battle-sample", "BattleSample " + StagePlay.DEFAULT_STAGE + " -", "" },
         { "--ui-sample --ui-sample", "UISample " + StagePlay.DEFAULT_STAGE + " -", "" },
         { "--frobnicate", "", "Unknown flag --frobnicate. Run with --help to list the flags." },
@@ -34,13 +34,17 @@ public sealed class GameCommandLineTests : IDisposable
         { "--camp-play --cans many", "", "--cans needs a number from 0 to 99, such as --cans 2." },
         { "--battle-play --cans 2", "", "--cans goes with --camp-play." },
         { "--whole-map", "", "--whole-map goes with --battle-play." },
-        { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, S, F, C, U, R, L or X)." },
+        { "--battle-play --taps 1,1|x", "", "--taps: \"x\" is no tap (a cell as X,Y, S, F, C, W, U, R, L or X)." },
         { "--battle-play --ui-sample", "", "--ui-sample cannot go with another of --battle-play, --camp-play, --battle-sample and --ui-sample." },
         { "--battle-play --ui-preview pricebox --language RU", "BattlePlay " + StagePlay.DEFAULT_STAGE + " - pricebox RU", "" },
         { "--ui-preview sidemenu", "Game " + StagePlay.DEFAULT_STAGE + " - sidemenu", "" },
         { "--ui-preview nothing", "", "--ui-preview needs one of: " + string.Join(", ", UIPreview.NAMES) + "." },
         { "--ui-preview banner-hero --language XX", "", "--language needs one of: EN, TW, CN, ES, JP, RU, DE." },
         { "--language DE", "", "--language goes with --ui-preview." },
+        { "--battle-play --explorers Doc|Maxson", "BattlePlay " + StagePlay.DEFAULT_STAGE + " - heroes CharData_HeroDoc,CharData_HeroMaxson", "" },
+        { "--battle-play --explorers Doc|Nobody", "", "--explorers: \"Nobody\" is no hero (Maxson, Doc, Leo, Jill, Bob, Dog, OldMan, Phoebe)." },
+        { "--battle-play --explorers Doc|Doc", "", "--explorers: Doc is named twice." },
+        { "--camp-play --explorers Doc", "", "--explorers goes with --battle-play." },
     };
 
     [Theory]
@@ -57,7 +61,7 @@ public sealed class GameCommandLineTests : IDisposable
         Assert.Empty(line.errors);
         Assert.Equal(chosen, line.screen + " " + line.stage + " " + (line.taps == null ? "-" : string.Join(" ", line.taps))
             + (line.wholeMap ? " whole" : "") + (line.screen == GameCommandLine.Screen.CampPlay ? " cans " + line.cans : "") + (line.uiPreview == null ? "" : " " + line.uiPreview)
-            + (line.language == null ? "" : " " + line.language));
+            + (line.language == null ? "" : " " + line.language) + (line.explorers == null ? "" : " heroes " + string.Join(",", line.explorers)));
     }
 
     [Theory]
@@ -66,7 +70,7 @@ public sealed class GameCommandLineTests : IDisposable
     public void HelpListsEveryFlag(string flag)
     {
         Assert.True(GameCommandLine.Parse(new[] { "--frobnicate", flag }, _stages).help);
-        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--whole-map", "--camp-play", "--cans", "--battle-sample", "--ui-sample", "--ui-preview", "--language", "--frames", "--screenshot", "--window", "--frame-probe", "--help" })
+        foreach (var listed in new[] { "--battle-play", "--stage", "--taps", "--whole-map", "--explorers", "--camp-play", "--cans", "--battle-sample", "--ui-sample", "--ui-preview", "--language", "--frames", "--screenshot", "--window", "--frame-probe", "--help" })
             Assert.Contains(listed, GameCommandLine.HELP);
     }
 }

@@ -5,8 +5,9 @@ namespace Quorvane.Engine;
 
 /// <summary>
 /// Copies a template object with its children and components. Component fields are copied as they are, except
-/// references to objects, transforms and components inside the template, which are pointed at their copies.
-/// Components that own mutable collections copy them in <see cref="Component.OnCloned"/>.
+/// references to objects, transforms and components inside the template, which are pointed at their copies; an
+/// array of such references that holds any inside the template becomes a new array pointing at the copies (the
+/// template keeps its own). Components that own other mutable collections copy them in <see cref="Component.OnCloned"/>.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -83,17 +84,38 @@ internal static class ObjectCloner
         foreach (var field in ReferenceFields(copy.GetType()))
         {
             var value = field.GetValue(copy);
-            if (value != null && map.TryGetValue(value, out var mapped)) field.SetValue(copy, mapped);
+            if (value is Array array)
+            {
+                var remapped = RemapArray(array, map);
+                if (remapped != null) field.SetValue(copy, remapped);
+            }
+            else if (value != null && map.TryGetValue(value, out var mapped)) field.SetValue(copy, mapped);
         }
     }
+
+    /// <summary>A copy of the array pointing at the copies, or none when no element lies inside the template.</summary>
+    private static Array? RemapArray(Array array, Dictionary<object, object> map)
+    {
+        Array? copy = null;
+        for (int i = 0; i < array.Length; i++)
+        {
+            var element = array.GetValue(i);
+            if (element == null || !map.TryGetValue(element, out var mapped)) continue;
+            copy ??= (Array)array.Clone();
+            copy.SetValue(mapped, i);
+        }
+        return copy;
+    }
+
+    private static bool IsReferenceType(Type type) =>
+        typeof(EngineObject).IsAssignableFrom(type) || type == typeof(Transform) || type.IsInterface || type == typeof(object);
 
     private static FieldInfo[] ReferenceFields(Type type) => _referenceFields.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (typeof(EngineObject).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(Transform)
-                    || f.FieldType.IsInterface || f.FieldType == typeof(object))
+                if (IsReferenceType(f.FieldType) || (f.FieldType.IsArray && IsReferenceType(f.FieldType.GetElementType()!)))
                     fields.Add(f);
         return fields.ToArray();
     });

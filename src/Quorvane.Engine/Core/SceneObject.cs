@@ -42,16 +42,37 @@ public sealed class SceneObject : EngineObject
         UpdateHierarchyActive();
     }
 
+    /// <summary>
+    /// Brings the flag of this object and its subtree in line with the parents, then tells the components (awake,
+    /// enable, disable) in hierarchy order. Every flag is set before the first callback, so a waking parent already
+    /// sees the children that wake with it as active, as they will be once its own wake-up is over.
+    /// </summary>
     internal void UpdateHierarchyActive()
+    {
+        if (SetHierarchyFlags()) RefreshSubtree(Kernel.current);
+    }
+
+    private bool SetHierarchyFlags()
     {
         bool parentActive = transform.parent?.gameObject.activeInHierarchy ?? (scene?.isLoaded ?? true);
         bool now = _activeSelf && parentActive && !isDestroyed;
-        if (now == activeInHierarchy) return;
+        if (now == activeInHierarchy) return false;
         activeInHierarchy = now;
-        var kernel = Kernel.current;
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.SetHierarchyFlags();
+        return true;
+    }
+
+    private void RefreshSubtree(Kernel kernel)
+    {
         for (int i = 0; i < _components.Count; i++) kernel.RefreshEnabled(_components[i]);
         var children = transform.children;
-        for (int i = 0; i < children.Count; i++) children[i].gameObject.UpdateHierarchyActive();
+        for (int i = 0; i < children.Count; i++)
+        {
+            // Only a child switched on itself changed with this object; a callback above may have changed it since.
+            var child = children[i].gameObject;
+            if (child._activeSelf && !child.isDestroyed) child.RefreshSubtree(kernel);
+        }
     }
 
     internal void Reparent(Transform? newParent)

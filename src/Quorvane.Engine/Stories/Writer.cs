@@ -28,7 +28,7 @@ public class Writer : Component
     /// <summary>True from the start of a text to its end, waits included.</summary>
     public bool isWriting { get; private set; }
 
-    public bool isWaitingForInput { get; protected set; }
+    public bool isWaitingForInput { get; private set; }
 
     /// <summary>Told when a wait for input begins.</summary>
     public event Action? onPause;
@@ -102,17 +102,20 @@ public class Writer : Component
     }
 
     /// <summary>The wait for input; <paramref name="clear"/> empties the text when it ends.</summary>
-    protected virtual IEnumerator DoWaitForInput(bool clear)
+    private IEnumerator DoWaitForInput(bool clear)
     {
-        NotifyPause();
+        onPause?.Invoke();
         inputFlag = false;
         isWaitingForInput = true;
-        while (!inputFlag && !exitFlag) yield return null;
+        while (!inputFlag && !exitFlag && !StopsWaitingForInput()) yield return null;
         isWaitingForInput = false;
         inputFlag = false;
         if (clear) text = "";
-        NotifyResume();
+        onResume?.Invoke();
     }
+
+    /// <summary>Asked at the start and every frame of a wait for input: true ends the wait as input would.</summary>
+    protected virtual bool StopsWaitingForInput() => false;
 
     /// <summary>The source that plays a story sound of that name, its clip in place; none when there is no such sound.</summary>
     protected virtual AudioSource? FindAudio(string audioObjectName)
@@ -121,15 +124,12 @@ public class Writer : Component
         return null;
     }
 
-    protected void NotifyPause() => onPause?.Invoke();
-
-    protected void NotifyResume() => onResume?.Invoke();
-
     private IEnumerator Type(string part)
     {
         string before = text;
         float shown = 0f;
         int count = 0;
+        int written = -1;
         while (count < part.Length)
         {
             if (exitFlag) yield break;
@@ -145,7 +145,12 @@ public class Writer : Component
                 // Never shows half of a character made of two code units.
                 if (count < part.Length && char.IsLowSurrogate(part[count])) count++;
             }
-            text = string.Concat(before, part.AsSpan(0, count));
+            // A frame that adds no character makes no new string (and the text field lays out nothing again).
+            if (count != written)
+            {
+                text = string.Concat(before, part.AsSpan(0, count));
+                written = count;
+            }
             if (count < part.Length) yield return null;
         }
     }

@@ -8,11 +8,13 @@ namespace Quorvane;
 /// The camp pieces "--ui-preview" can show: the world map over a sample journey (some stages completed, some
 /// reachable, one found by a story with no way there yet, one newly found and revealed), the same with a reachable
 /// stage's panel open, the new-character cards of a zombie kind and a survivor, the new-item popup, the item picture
-/// beside the dialogue and the new-map-point popup. The sample journey lives only in memory.
+/// beside the dialogue, the new-map-point popup, the storehouse holding one of every item kind, and the reward
+/// sequence of a sample of rewards over the running stage (with "--battle-play"), and the team picker over the band in
+/// the profile (with "--camp-play") or a sample band of five. The samples live only in memory.
 /// </summary>
 public static class CampPreview
 {
-    public static readonly string[] NAMES = { "worldmap", "worldmap-info", "newzombie", "newhero", "newitem", "itemdialog", "newmappoint" };
+    public static readonly string[] NAMES = { "worldmap", "worldmap-info", "newzombie", "newhero", "newitem", "itemdialog", "newmappoint", "warehouse", "rewards", "team" };
 
     public static IEnumerator Show(UIRootControlller ui, string name)
     {
@@ -49,6 +51,41 @@ public static class CampPreview
             case "newmappoint":
                 var station = tables?.stageSettingDB.GetData("Stage_Station");
                 ui.uiNewMapPointCtrl.Show(UIFactory.LocalText(station?.titleLocalKey ?? ""), () => { });
+                break;
+            case "warehouse":
+                if (main == null) break;
+                var owner = new PlayerInfo();
+                owner.InitPlayerInfo();
+                foreach (var kind in Enum.GetValues<CollectionType>()) owner.AddOwnCollections(kind, kind == CollectionType.Can ? 12 : 1);
+                main.saveManager.playerInfo = owner;
+                ui.uiInventoryCtrl.ShowAtCamp(() => { });
+                break;
+            case "rewards":
+                var stage = StageController.currentStageCtrl;
+                if (stage == null || main?.saveManager.playerInfo is not { } player)
+                {
+                    Log.Warning("[CampPreview] The reward sequence plays over a stage: add --battle-play");
+                    break;
+                }
+                var sample = new Dictionary<CollectionType, int> { [CollectionType.Can] = 2, [CollectionType.Map] = 1, [CollectionType.Coin] = 2 };
+                // Kinds already held get no new-item popup, which would wait for a tap.
+                foreach (var kind in sample.Keys) player.AddOwnCollections(kind, 0);
+                yield return ui.uiInventoryCtrl.PlayRewardsToBackpack(stage, sample, stage.camCtrl);
+                break;
+            case "team":
+                if (main == null) break;
+                var band = main.saveManager.playerInfo;
+                if (band == null || band.characters.Count == 0)
+                {
+                    band = new PlayerInfo();
+                    band.InitPlayerInfo();
+                    foreach (var hero in new[] { CharacterDataKey.CharData_HeroDoc, CharacterDataKey.CharData_HeroLeo, CharacterDataKey.CharData_HeroJill, CharacterDataKey.CharData_HeroDog })
+                        band.AddCharacter(hero);
+                    foreach (var (key, info) in band.characters) info.ResetHp(main.characterDataCtrl.GetData(key)?.hpMax ?? 1);
+                    main.saveManager.playerInfo = band;
+                }
+                band.UpdateExplorers(band.characters.Keys.Take(2).ToList());
+                ui.uiTeamCtrl.Show(CampController.TEAM_PICKER_SLOTS, _ => { });
                 break;
             default:
                 Log.Error("[CampPreview] No preview named " + name);

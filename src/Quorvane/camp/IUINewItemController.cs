@@ -11,6 +11,9 @@ public interface IUINewItemController
     /// <summary>The popups of the types never held before, the first after <paramref name="delay"/> seconds.</summary>
     IEnumerator PlayNewItemProcess(List<CollectionType> gotCollections, float delay, Action? onEnd);
 
+    /// <summary>The item-detail popup; <paramref name="onEnd"/> once, when a tap or Escape closes it.</summary>
+    void Show(CollectionData data, Action? onEnd);
+
     /// <summary>Shows the picture of the item type beside the dialogue.</summary>
     void ShowForDialog(CollectionType collectionType);
 

@@ -1,8 +1,8 @@
 namespace Quorvane;
 
 /// <summary>
-/// A unit as its faction and the end-of-stage hero update see it. The battle unit implements it; until then a
-/// faction's member list is typed by this seam.
+/// A unit as its faction and the end-of-stage hero update see it. The battle unit implements it; the shell's rules
+/// that read a faction need no more of a unit, so their tests give plain members.
 /// </summary>
 public interface ICampGroupMember
 {

@@ -212,7 +212,7 @@ public sealed partial class StageController
         return checker != null && checker.IsCheckAllItems();
     }
 
-    /// <summary>Leaves for the main menu with the stage kept for a resume; the battle HUD's save and exit will call it.</summary>
+    /// <summary>Leaves for the main menu with the stage kept for a resume (the battle HUD's save and exit).</summary>
     public void SaveAndExit()
     {
         PauseControls(true, true);

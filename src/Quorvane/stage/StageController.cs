@@ -18,8 +18,6 @@ public sealed partial class StageController : Component, IAwake, IStart, IOnDest
     public const string WIN = "WIN";
     public const string LOSE = "Lose";
     public const string RELOAD_ACTION = "Reload SaveFile To CurresntAction";
-    // Until the battle HUD exists, the page also offers its save and exit.
-    public const string SAVE_EXIT = "Save and exit";
     /// <summary>How long one NPC unit's turn may hold the round, in seconds of game time.</summary>
     public const float NPC_AI_BUDGET = 10f;
     public const float AI_SPEED_TIME_SCALE = 2f;
@@ -229,7 +227,6 @@ public sealed partial class StageController : Component, IAwake, IStart, IOnDest
         if (GuiLayout.Button(WIN)) { Win(); return true; }
         if (GuiLayout.Button(LOSE)) { Lose(); return true; }
         if (GuiLayout.Button(RELOAD_ACTION)) { progressCtrl.ReloadSaveFileToCurresntAction(); return true; }
-        if (GuiLayout.Button(SAVE_EXIT)) { SaveAndExit(); return true; }
         return false;
     }
 

@@ -23,14 +23,19 @@ public static class StagePlay
     public const string END_ROUND_TAP = "F";
     /// <summary>A click in the middle of the screen whatever the stage is doing, to go on past a story line.</summary>
     public const string CLICK_TAP = "C";
-    /// <summary>The undos the battle HUD will offer, taken free of coins here: the last action, this round, the last round.</summary>
+    /// <summary>The battle HUD's three undos, asked of the snapshot keeper straight (so free of coins): the last action, this round, the last round.</summary>
     public const string UNDO_ACTION_TAP = "U";
     public const string UNDO_THIS_ROUND_TAP = "R";
     public const string UNDO_LAST_ROUND_TAP = "L";
     /// <summary>Save and exit to the main menu, then into the stage again, which resumes where it was left.</summary>
     public const string SAVE_EXIT_RESUME_TAP = "X";
+    /// <summary>
+    /// Go on, as a player reading along does: click every story line, card, popup and lesson that waits for a click,
+    /// until the last act's pictures have played and the player may act again.
+    /// </summary>
+    public const string GO_ON_TAP = "W";
     private static readonly string[] markTaps =
-        { SWITCH_TAP, END_ROUND_TAP, CLICK_TAP, UNDO_ACTION_TAP, UNDO_THIS_ROUND_TAP, UNDO_LAST_ROUND_TAP, SAVE_EXIT_RESUME_TAP };
+        { SWITCH_TAP, END_ROUND_TAP, CLICK_TAP, UNDO_ACTION_TAP, UNDO_THIS_ROUND_TAP, UNDO_LAST_ROUND_TAP, SAVE_EXIT_RESUME_TAP, GO_ON_TAP };
     private const float TAP_INTERVAL = 0.7f;
     private const float CLICK_INTERVAL = 1.5f;
 
@@ -39,7 +44,8 @@ public static class StagePlay
 
     /// <summary>Boots the game into the stage; false (logged) when the stage cannot be played.</summary>
     /// <param name="wholeMap">Frames the whole map instead of a close view (to look at, or time, a large stage at once).</param>
-    public static bool Start(string stageName, IReadOnlyList<string>? scriptedTaps, bool wholeMap = false)
+    /// <param name="explorers">The heroes to play, in slot order; none takes the heroes of the file's hero slots.</param>
+    public static bool Start(string stageName, IReadOnlyList<string>? scriptedTaps, bool wholeMap = false, List<CharacterDataKey>? explorers = null)
     {
         if (!StageScene.HasStageFile(stageName))
         {
@@ -49,7 +55,7 @@ public static class StagePlay
         string folder = ScriptedPointer.UsePlayDataFolder("quorvane-play-");
         Log.Info(TAG + "Records of this play go to " + folder);
         var main = BootScene.Compose();
-        Prepare(main, stageName, HeroRecords(stageName));
+        Prepare(main, stageName, explorers ?? HeroRecords(stageName));
         StageScenes.RegisterStage(stageName);
         main.LoadingStage(stageName);
         if (scriptedTaps != null && scriptedTaps.Count > 0) main.StartRoutine(PlayTaps(scriptedTaps, main, stageName));
@@ -100,17 +106,12 @@ public static class StagePlay
         var heroes = new List<(int key, CharacterDataKey hero)>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(StageScene.stagesFolder, stageName + StageMapLoader.DATA_EXTENSION)),
-                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.TryGetProperty("units", out var units) && units.ValueKind == JsonValueKind.Array)
+            string text = File.ReadAllText(Path.Combine(StageScene.stagesFolder, stageName + StageMapLoader.DATA_EXTENSION));
+            var units = JsonSerializer.Deserialize<StageFileData>(text, StageMapLoader.jsonOptions)?.units ?? new List<StageUnitEntry>();
+            foreach (var unit in units)
             {
-                foreach (var unit in units.EnumerateArray())
-                {
-                    if (unit.ValueKind != JsonValueKind.Object || !unit.TryGetProperty("key", out var key) || !key.TryGetInt32(out int k)) continue;
-                    if (k is < 0 or >= CharacterRosterController.DEFAULT_MAX_HERO_CNT) continue;
-                    if (unit.TryGetProperty("record", out var record) && Enum.TryParse<CharacterDataKey>(record.GetString(), false, out var hero))
-                        heroes.Add((k, hero));
-                }
+                if (unit == null || unit.key is < 0 or >= CharacterRosterController.DEFAULT_MAX_HERO_CNT) continue;
+                if (Enum.TryParse<CharacterDataKey>(unit.record, false, out var hero)) heroes.Add((unit.key, hero));
             }
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
@@ -147,6 +148,41 @@ public static class StagePlay
     }
 
     /// <summary>
+    /// Clicks away whatever waits for a click (the condition panels of the stage's start among them) until the
+    /// player's turn is open and the pictures have played.
+    /// </summary>
+    private static IEnumerator GoOn(SimulatedInput pointer, Camera? camera)
+    {
+        while (true)
+        {
+            var ui = MainController.instance?.uiRootCtrl as UIRootControlller;
+            // The condition panels of the stage's start wait for a click too.
+            bool starting = StageController.currentStageCtrl is { state: StageState.Init, isSetUp: true };
+            if (ui != null && (starting || IsWaitingForClick(ui)))
+            {
+                var size = camera != null ? camera.viewportSize : new Point(1280, 720);
+                yield return ScriptedPointer.Click(pointer, new Vector2(size.X / 2f, size.Y / 2f));
+                yield return new WaitForSeconds(0.5f);
+                continue;
+            }
+            if (StageController.currentStageCtrl is { state: StageState.PlayerRound } stage && stage.IsControlAccess()
+                && stage.visualCmdInvoker.playingCount == 0 && stage.visualCmdInvoker.commands.Count == 0)
+            {
+                yield return new WaitForSeconds(TAP_INTERVAL);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>A story line, a new-character card, a new-item popup or a lesson is up and waits for a click.</summary>
+    private static bool IsWaitingForClick(UIRootControlller ui) =>
+        ui.uiDialog is UIDialogView { dialogWriter.isWaitingForInput: true }
+        || ui.uiNewCharCtrl.view.IsAlive()
+        || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()
+        || ui.uiTutorialCtrl is UITutorialController { view: { } lesson } && lesson.IsAlive() && lesson.panels.Any(p => p.blocksRaycasts && p.alpha >= 1f);
+
+    /// <summary>
     /// Waits for the stage's first player round, then makes each tap; a tap waits until the stage takes taps again
     /// (its gates open in the player round), so a script may end a round and go on in the next one.
     /// </summary>
@@ -165,6 +201,11 @@ public static class StagePlay
                 yield return new WaitForSeconds(CLICK_INTERVAL);
                 var size = camera != null ? camera.viewportSize : new Point(1280, 720);
                 yield return ScriptedPointer.Click(pointer, new Vector2(size.X / 2f, size.Y / 2f));
+                continue;
+            }
+            if (taps[i] == GO_ON_TAP)
+            {
+                yield return GoOn(pointer, camera);
                 continue;
             }
             yield return new WaitUntil(() => StageController.currentStageCtrl is { } s && s.state == StageState.PlayerRound && s.IsControlAccess());

@@ -18,17 +18,12 @@ public sealed class StageStoreAchiCheckerKind : StageKind<StageStoreAchiCheckerK
 
     public StageStoreAchiCheckerKind() : base(TYPE) { }
 
-    protected override void Check(Settings settings, StageKindCheck check)
-    {
-        if (settings.needCheckItems == null) { check.Problem("needCheckItems is a list of unit keys"); return; }
-        foreach (int key in settings.needCheckItems)
-            if (!check.HasUnit(key)) check.Problem("needCheckItems: no unit with key " + key);
-    }
+    protected override void Check(Settings settings, StageKindCheck check) => check.CheckUnits(settings.needCheckItems, "needCheckItems");
 
     protected override Component? Build(Settings settings, StageKindBuild build)
     {
         var checker = build.host.AddComponent<StageStoreAchiChecker>();
-        checker.needCheckItems = settings.needCheckItems.Select(key => (ICampGroupMember?)build.GetUnit(key)).ToList();
+        checker.needCheckItems = build.GetUnits(settings.needCheckItems).ConvertAll<ICampGroupMember?>(unit => unit);
         return checker;
     }
 }

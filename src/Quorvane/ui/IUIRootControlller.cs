@@ -51,9 +51,6 @@ public interface IUIRootControlller
     /// <summary>The card that introduces a kind of unit the first time it is on the map.</summary>
     IUINewCharacterController uiNewCharCtrl { get; }
 
-    /// <summary>The world map that picks the next stage from the camp.</summary>
-    IUIMapController uiMapCtrl { get; }
-
     /// <summary>The tutorial overlays the stage's tutorial scripts and the camp's hunger lesson play.</summary>
     IUITutorialController uiTutorialCtrl { get; }
 }

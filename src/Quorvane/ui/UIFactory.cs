@@ -4,7 +4,7 @@ using TrelUtil;
 
 namespace Quorvane;
 
-/// <summary>The few pieces the code-built screens share: a rectangle over its whole parent, a label, a button.</summary>
+/// <summary>The few pieces the code-built screens share: a rectangle over its whole parent, a label, a button, a pool and its template.</summary>
 public static class UIFactory
 {
     /// <summary>A new object under <paramref name="parent"/> whose rectangle covers the parent.</summary>
@@ -79,5 +79,32 @@ public static class UIFactory
         rect.anchoredPosition = position;
         rect.sizeDelta = size;
         return rect;
+    }
+
+    /// <summary>
+    /// An object that is inactive from its first moment, so that no component on it wakes: the clones a pool makes
+    /// of it wake on their own, with their own wiring.
+    /// </summary>
+    public static SceneObject Inactive(string name, Transform parent, Vector2 size)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.SetActive(false);
+        obj.AddComponent<RectTransform>().sizeDelta = size;
+        return obj;
+    }
+
+    /// <summary>
+    /// A pool on <paramref name="holder"/> of clones of <paramref name="template"/>, which is hidden; the pool is given
+    /// its template before it wakes, as it checks it then. Clones made under the holder are placed by its layout.
+    /// </summary>
+    public static ObjectPool Pool(SceneObject holder, SceneObject template)
+    {
+        template.SetActive(false);
+        bool wasActive = holder.activeSelf;
+        holder.SetActive(false);
+        var pool = holder.AddComponent<ObjectPool>();
+        pool.templateObject = template;
+        holder.SetActive(wasActive);
+        return pool;
     }
 }

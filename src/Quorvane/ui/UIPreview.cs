@@ -19,7 +19,7 @@ public sealed class UIPreview : Component, IUpdate
     {
         "pricebox", "pricebox-free", "gameover", "notice", "sidemenu", "zombieturn", "storyspeed",
         "banner-title", "banner-hero", "banner-npc", "banner-enemy", "banner-victory", "banner-lose",
-        "slots-load", "slots-save", "language", "resolution", "difficulty", "difficulty-new", "options",
+        "slots-load", "slots-save", "language", "resolution", "difficulty", "difficulty-new", "options", "credits-card", "credits-end",
     }.Concat(CampPreview.NAMES).Concat(UIStageMenuPreview.NAMES).Concat(UITutorialPreview.NAMES).ToArray();
 
     public string previewName = "";
@@ -123,6 +123,10 @@ public sealed class UIPreview : Component, IUpdate
             case "options":
                 ui.uiOptionCtrl.Show(null, () => { });
                 break;
+            case "credits-card":
+            case "credits-end":
+                Credits(ui);
+                break;
             case "difficulty":
             case "difficulty-new":
                 ui.uiDifficultCtrl.Show(false, previewName == "difficulty-new", () => { });
@@ -148,6 +152,23 @@ public sealed class UIPreview : Component, IUpdate
         };
         // Held on screen: the stay outlasts any preview run.
         StartRoutine(banners.PlayProcess(model, 0.3f, 3600f, 0.4f));
+    }
+
+    /// <summary>The credits overlay: the table's longest card, or the end panel with its text.</summary>
+    private void Credits(UIRootControlller ui)
+    {
+        var credits = new UICreditController(ui);
+        if (previewName == "credits-end")
+        {
+            credits.Show("", "", 0f, false);
+            credits.Hide(0f);
+            credits.ShowTheEnd();
+            credits.ShowTheEndText(0f);
+            return;
+        }
+        var rows = GoogleDataController.instance?.creditDB.GetDatas() ?? DataTables.LoadAll().creditDB.GetDatas();
+        var row = rows.Count > 0 ? rows.MaxBy(r => r.contents.Length)! : new CreditData { title = "Quorvane" };
+        credits.Show(row.title, CreditController.CardText(row), 0f, row.contents.Length > 1);
     }
 
     /// <summary>A side menu laid out as the battle HUD lays out its own: the stage commands down the right edge.</summary>

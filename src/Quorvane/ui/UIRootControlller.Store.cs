@@ -3,7 +3,7 @@ using TrelUtil;
 
 namespace Quorvane;
 
-/// <summary>What the coin store takes from the UI root: the purchase controller and wallet of the root object, the message boxes, the coin counter, the mix, the UI sounds and the hotkey stack.</summary>
+/// <summary>What the coin store takes from the UI root: the purchase controller and wallet of the root object, the message boxes, the coin counter, the mix, the UI sounds (<see cref="PlaySFXUI"/>) and the hotkey stack.</summary>
 public sealed partial class UIRootControlller : IStoreScreenHost
 {
     IAPController? IStoreScreenHost.iapCtrl => MainController.instance?.iapCtrl;
@@ -29,23 +29,4 @@ public sealed partial class UIRootControlller : IStoreScreenHost
     UIOwnCoinController IStoreScreenHost.ownCoinCtrl => uiOwnCoinCtrl;
 
     Component IStoreScreenHost.routineHost => this;
-
-    HotkeyInvoker IStoreScreenHost.hotkeyInvoker => hotkeyInvoker;
-
-    IStoreView IStoreScreenHost.CreateStoreView() => InstantiateView<UIStoreView>(DefaultGRB.UIStore) ?? UIStoreView.Create(rootCanvas.transform);
-
-    void IStoreScreenHost.TransitionToSnapshot(string snapshot, float seconds)
-    {
-        if (Enum.TryParse<AudioSnapshot>(snapshot, out var known)) TransitionToSnapshot(known, seconds);
-        else Log.Error("[UIRoot] No mixer snapshot named " + snapshot, this);
-    }
-
-    void IStoreScreenHost.PlayUISound(string key) => PlayUISound(key);
-
-    /// <summary>Plays a UI sound named by its key; an unknown name is logged.</summary>
-    public void PlayUISound(string key)
-    {
-        if (Enum.TryParse<AudioSFXUI>(key, out var known)) PlaySFXUI(known);
-        else Log.Error("[UIRoot] No UI sound named " + key, this);
-    }
 }

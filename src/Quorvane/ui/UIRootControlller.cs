@@ -11,7 +11,7 @@ namespace Quorvane;
 /// the root wakes, before the root object's set-up, which already opens screens through it; each screen makes its
 /// own view on first use. It is also what the coin store takes from the UI.
 /// </summary>
-public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIRootControlller, IZombieAttackShine
+public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIRootControlller, IZombieAttackShine, IUIScreenHost
 {
     public static readonly Vector2 REFERENCE_RESOLUTION = new(1280, 720);
     public const float ZOMBIE_TURN_FADE = 0.25f;
@@ -238,7 +238,6 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     IUIStageNotificationController IUIRootControlller.uiStageNotificationCtrl => uiStageNotificationCtrl;
     IUIStageMenuController IUIRootControlller.uiStageMenuCtrl => uiStageMenuCtrl;
     IUINewCharacterController IUIRootControlller.uiNewCharCtrl => uiNewCharCtrl;
-    IUIMapController IUIRootControlller.uiMapCtrl => uiMapCtrl;
     IUINotificationController IUIRootControlller.uiNotificationCtrl => uiNotificationCtrl;
     IUIMainMenuController IUIRootControlller.uiMainMenuCtrl => uiMainMenuCtrl;
     IUIStorySpeedController IUIRootControlller.uiStorySpeedCtrl => uiStorySpeedCtrl;
@@ -249,6 +248,7 @@ public sealed partial class UIRootControlller : Component, IAwake, IUpdate, IUIR
     IUINewItemController IUIRootControlller.uiNewItemCtrl => uiNewItemCtrl;
     IUIInventoryController IUIRootControlller.uiInventoryCtrl => uiInventoryCtrl;
     HotkeyInvoker IUIRootControlller.hotkeyInvoker => hotkeyInvoker;
+    HotkeyInvoker IUIScreenHost.hotkeyInvoker => hotkeyInvoker;
     IUIDialogView IUIRootControlller.uiDialog => uiDialog;
 
     IUINewMapPointController IUIRootControlller.uiNewMapPointCtrl => uiNewMapPointCtrl;

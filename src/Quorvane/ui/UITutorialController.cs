@@ -92,10 +92,10 @@ public sealed class UITutorialController : IUITutorialController
         var push = view.panelTutePush;
         FadeIn(gun);
         yield return new WaitForSeconds(ENTRY_WAIT);
-        yield return WaitNextInput(camCtrl);
+        yield return CameraController.WaitNextInputTaskOf(camCtrl);
         uiRootCtrl.PlaySFXUI(AudioSFXUI.TutorialEnter);
         Fade(push, 1f);
-        yield return WaitNextInput(camCtrl);
+        yield return CameraController.WaitNextInputTaskOf(camCtrl);
         Fade(gun, 0f);
         gun.blocksRaycasts = false;
         camCtrl?.DisableEventVCMs();
@@ -115,13 +115,13 @@ public sealed class UITutorialController : IUITutorialController
         Tweens.Kill(hungry);
         hungry.alpha = 1f;
         FadeIn(frame);
-        yield return WaitNextInput(camCtrl);
+        yield return CameraController.WaitNextInputTaskOf(camCtrl);
         Fade(hungry, HUNGRY_DIMMED_ALPHA);
         Fade(dead, 1f);
         dead.transform.localScale = new Vector3(DEAD_POP_SCALE, DEAD_POP_SCALE, 1f);
         dead.transform.TweenScale(Vector3.One, FADE_SECONDS).SetEase(Ease.OutElastic);
         uiRootCtrl.PlaySFXUI(AudioSFXUI.TutorailDead);
-        yield return WaitNextInput(camCtrl);
+        yield return CameraController.WaitNextInputTaskOf(camCtrl);
         Fade(frame, 0f);
         frame.blocksRaycasts = false;
         GeneralExit();
@@ -141,7 +141,7 @@ public sealed class UITutorialController : IUITutorialController
         var panel = panelOf(view!);
         FadeIn(panel);
         yield return new WaitForSeconds(ENTRY_WAIT);
-        yield return WaitNextInput(camCtrl);
+        yield return CameraController.WaitNextInputTaskOf(camCtrl);
         Fade(panel, 0f);
         if (letsInputThroughWhileFading) panel.blocksRaycasts = false;
         camCtrl?.DisableEventVCMs();
@@ -160,19 +160,5 @@ public sealed class UITutorialController : IUITutorialController
     {
         Tweens.Kill(panel);
         panel.TweenAlpha(alpha, FADE_SECONDS);
-    }
-
-    /// <summary>The camera's wait for the next tap; the same wait on the pointer itself where no camera is given.</summary>
-    private static IEnumerator WaitNextInput(CameraController? camCtrl)
-    {
-        if (camCtrl.IsAlive()) return camCtrl!.WaitNextInputTask();
-        return WaitRelease();
-    }
-
-    private static IEnumerator WaitRelease()
-    {
-        while (!Input.GetMouseButtonUp(0)) yield return null;
-        yield return WaitForEndOfFrame.instance;
-        yield return WaitForEndOfFrame.instance;
     }
 }

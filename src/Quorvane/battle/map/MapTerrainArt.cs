@@ -118,6 +118,16 @@ public static class MapTerrainArt
                 if (sleeper) return Shade(new Color(92, 64, 42), grain, 8, false);
                 return Shade(new Color(112, 108, 100), grain, 18, rim);
             }
+            case MapTileLook.Rock:
+            {
+                // Layers of grey stone, each a little lighter at its top, broken by a few slanting cracks.
+                int layer = (y + (x / 11) * 3) / 7;
+                bool seam = (y + (x / 11) * 3) % 7 == 0;
+                bool crack = (x * 3 + y * 5 + layer * 17) % 41 == 0 || (x + 2 * y) % 37 == 0;
+                if (seam || crack) return new Color(52, 54, 60);
+                int top = (y + (x / 11) * 3) % 7 == 1 ? 14 : 0;
+                return Shade(new Color(108 + top + layer % 2 * 8, 110 + top + layer % 2 * 8, 116 + top + layer % 2 * 6), grain, 10, false);
+            }
             default:
                 return Shade(new Color(120, 100, 76), grain, 12, rim);
         }

@@ -16,4 +16,6 @@ public enum MapTileLook
     Tiles = 8,
     /// <summary>Railway track running east to west: sleepers on gravel under two rails (the station).</summary>
     Rails = 9,
+    /// <summary>Bare mountain rock: cliff faces and boulders.</summary>
+    Rock = 10,
 }

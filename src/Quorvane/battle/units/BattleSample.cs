@@ -58,9 +58,7 @@ public static class BattleSample
 
     private sealed class SamplePlayer : Component { }
 
-    /// <summary>
-    /// What the stage's unit set-up does for a sample stage: faction, hit points, tile, view and its first pose.
-    /// </summary>
+    /// <summary>The unit's own fresh set-up, as the stage's roster gives it: record, view, hit points, tile and pose.</summary>
     private static void SetUp(StageMap map, StageMapUnit placed)
     {
         var unit = placed.unit;
@@ -70,22 +68,10 @@ public static class BattleSample
             Log.Error("[BattleSample] A unit without faction or record: " + unit.gameObject.name);
             return;
         }
-        unit.campGroup = faction;
+        unit.Init(null, faction, null, null);
+        unit.ResetCharacterInfo(null, placed.tile, null);
         faction.characters.Add(unit);
-        unit.hp = unit.data.hpMax;
-        unit.isInit = true;
-        var view = CharacterView.CreateView(unit.gameObject, unit.data);
-        view.Init(unit.data, unit.skin);
-        unit.view = view;
-        unit.ResetLocationMapTile(placed.tile);
-        unit.SetVisualPosition(placed.tile);
-        unit.ResetViewSortingOrder(placed.tile);
-        unit.ResetVisual(false, false, false, false);
-        unit.ResumeHpView(false);
-        if (unit.HasFlag(CharacterFlagType.Bombo)) view.ShowBombIcon();
-        if (unit.HasFlag(CharacterFlagType.NoBullet)) view.ShowNoBulletIcon();
     }
-
 
     private static IEnumerator Play(VisualCommandInvoker invoker, Dictionary<char, CharacterBase> units, StageMap map)
     {

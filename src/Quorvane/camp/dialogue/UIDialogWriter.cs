@@ -1,4 +1,3 @@
-using System.Collections;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -19,17 +18,7 @@ public sealed class UIDialogWriter : Writer
 
     public void Free() => storyModel = null;
 
-    protected override IEnumerator DoWaitForInput(bool clear)
-    {
-        NotifyPause();
-        inputFlag = false;
-        isWaitingForInput = true;
-        while (!inputFlag && !exitFlag && storyModel != null && !storyModel.speedStory) yield return null;
-        isWaitingForInput = false;
-        inputFlag = false;
-        if (clear) text = "";
-        NotifyResume();
-    }
+    protected override bool StopsWaitingForInput() => storyModel == null || storyModel.speedStory;
 
     protected override AudioSource? FindAudio(string audioObjectName)
     {

@@ -24,4 +24,16 @@ public sealed class ItemIconAtlas
         if (sprite == null && _warned.Add(iconName)) Log.Warning("[ItemIconAtlas] No item picture " + PREFIX + iconName);
         return sprite;
     }
+
+    /// <summary>The pictures of every item kind filed under the bare kind names, as the picked-up item symbol looks them up.</summary>
+    public SpriteAtlas ToKindAtlas()
+    {
+        var atlas = new SpriteAtlas("Items");
+        foreach (var kind in Enum.GetValues<CollectionType>())
+        {
+            var sprite = GetSprite(kind.ToString());
+            if (sprite != null) atlas.Add(kind.ToString(), sprite);
+        }
+        return atlas;
+    }
 }

@@ -62,7 +62,7 @@ public sealed class UINewItemController : IUINewItemController
             yield return new WaitForSeconds(STEP_SECONDS);
             view?.ShowNewCollectionTitle();
             yield return new WaitForSeconds(STEP_SECONDS);
-            yield return WaitNextInput(main);
+            yield return CameraController.WaitNextInputTaskOf(main?.camCtrl);
             yield return new WaitForSeconds(STEP_SECONDS);
             profile.AddOwnCollections(type, 0);
             needSave = true;
@@ -147,18 +147,4 @@ public sealed class UINewItemController : IUINewItemController
     }
 
     public void OnHotkeyExit() => OnBgClick();
-
-    /// <summary>Ends after the next tap: the camera's wait when the game has one, the same wait otherwise.</summary>
-    private static IEnumerator WaitNextInput(MainController? main)
-    {
-        var cam = main?.camCtrl;
-        if (cam.IsAlive())
-        {
-            yield return cam!.WaitNextInputTask();
-            yield break;
-        }
-        while (!Input.GetMouseButtonUp(0)) yield return null;
-        yield return WaitForEndOfFrame.instance;
-        yield return WaitForEndOfFrame.instance;
-    }
 }

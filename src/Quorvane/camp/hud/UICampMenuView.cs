@@ -329,14 +329,10 @@ public sealed class UICampMenuView : UIScreenView, IAwake
     private static ImageNumber Digits(Transform parent, int count, Vector2 digitSize, Sprite? sign = null, Color? color = null)
     {
         var rect = UIFactory.Stretched("digits", parent);
-        var row = rect.gameObject.AddComponent<HorizontalLayoutGroup>();
+        var number = FrontEndWidgets.Number(rect, count, digitSize, color ?? Color.White);
+        var row = rect.GetComponent<HorizontalLayoutGroup>()!;
         row.spacing = 2;
         row.childAlignment = TextAlignment.MiddleCenter;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
-        var number = rect.gameObject.AddComponent<ImageNumber>();
-        number.numberType = ImageNumberType.imgNumOutline_;
-        number.atlas = DigitSprites.Make(ImageNumberType.imgNumOutline_);
-        number.views = new Image?[count];
         if (sign != null)
         {
             var signRect = UIFactory.Anchored("sign", rect.transform, Vector2.Zero, Vector2.Zero, new Vector2(digitSize.X * 0.8f, digitSize.X * 0.8f));
@@ -344,15 +340,8 @@ public sealed class UICampMenuView : UIScreenView, IAwake
             signImage.sprite = sign;
             signImage.color = color ?? Color.White;
             signImage.raycastTarget = false;
+            signRect.transform.SetAsFirstSibling();
         }
-        for (int i = count - 1; i >= 0; i--)
-        {
-            var digit = UIFactory.Anchored("digit" + i, rect.transform, Vector2.Zero, Vector2.Zero, digitSize);
-            var image = digit.gameObject.AddComponent<Image>();
-            image.raycastTarget = false;
-            number.views[i] = image;
-        }
-        if (color.HasValue) number.SetColor(color.Value);
         return number;
     }
 }

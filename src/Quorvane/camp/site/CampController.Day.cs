@@ -34,11 +34,8 @@ public sealed partial class CampController
         var profile = player;
         int originDay = profile?.survivalDay ?? 0;
         if (hud != null) yield return hud.ExecuteCalendarAddOneDayEnter(originDay);
-        if (camCtrl != null)
-        {
-            camCtrl.ResetCanSkipWaittingClick();
-            yield return camCtrl.WaitCanSkipWaittingClick(CALENDAR_WAIT);
-        }
+        camCtrl?.ResetCanSkipWaittingClick();
+        yield return CameraController.WaitCanSkipWaittingClickOf(camCtrl, CALENDAR_WAIT);
         if (hud != null) yield return hud.ExecuteCalendarAddOneDayExit(originDay, 1);
         if (profile != null)
         {
@@ -161,11 +158,11 @@ public sealed partial class CampController
             survivor.ShowCampSymbol(bubble);
             camCtrl?.ResetCanSkipWaittingClick();
             uiRootCtrl?.PlaySFXUI(AudioSFXUI.CharacterHungry);
-            yield return SkippableWait(NIGHT_SURVIVOR_WAIT);
+            yield return CameraController.WaitCanSkipWaittingClickOf(camCtrl, NIGHT_SURVIVOR_WAIT);
             survivor.HideCampSymbol(NIGHT_BUBBLE_HIDE);
             survivor.ShowHungryHp(hp, loss);
             // The flag is not reset between the two waits: a click in the first also ends the second.
-            yield return SkippableWait(NIGHT_SURVIVOR_WAIT);
+            yield return CameraController.WaitCanSkipWaittingClickOf(camCtrl, NIGHT_SURVIVOR_WAIT);
         }
         profile.AddStressForSurvivors(deaths);
         yield return new WaitForSeconds(NIGHT_END_WAIT);
@@ -212,12 +209,6 @@ public sealed partial class CampController
         campCharacters.Remove(survivor);
         survivor.SetCharacterDie();
         return (CampSymbolType.Die, 1);
-    }
-
-    private IEnumerator SkippableWait(float seconds)
-    {
-        if (camCtrl != null) yield return camCtrl.WaitCanSkipWaittingClick(seconds);
-        else yield return new WaitForSeconds(seconds);
     }
 
     private IEnumerator Banner(string textKey, float fade, float stay)

@@ -23,11 +23,17 @@ public sealed partial class CampController
             else survivor.SetCampAction(info);
         }
         hud?.SetTalkMode();
-        foreach (var survivor in campCharacters) storyCtrl.AddStorys(survivor);
-        foreach (var survivor in campCharacters) storyCtrl.ResetTalkSymobl(survivor, 0f);
+        ResetStoriesAndBubbles();
         ResumeControls();
         enableHintMap = saveManager == null || !saveManager.HasCheckPoint(GameCheckPoint.DISABLE_HINT_MAP);
         hintMapTimer = HINT_MAP_SECONDS;
+    }
+
+    /// <summary>Every survivor's newly tellable stories join its record, then every bubble shows what is left to tell.</summary>
+    private void ResetStoriesAndBubbles()
+    {
+        foreach (var survivor in campCharacters) storyCtrl.AddStorys(survivor);
+        foreach (var survivor in campCharacters) storyCtrl.ResetTalkSymobl(survivor, 0f);
     }
 
     /// <summary>The map hint's countdown; it runs on while a story plays.</summary>
@@ -82,6 +88,9 @@ public sealed partial class CampController
     // The developer page
 
     public const string RESET_STORY = "Reset Story And TalkSymbol";
+    public const string TEAM_PICKER = "Team Picker";
+    /// <summary>The picker's slots when the page opens it: fewer than a full band, so that the choice shows.</summary>
+    public const int TEAM_PICKER_SLOTS = 4;
 
     private Vector2 _flowchartScroll;
     private Vector2 _blockScroll;
@@ -96,8 +105,17 @@ public sealed partial class CampController
         GuiLayout.Label("Camp: " + state + (isInTransition ? " (changing)" : "") + ", gate " + (playerAccessCtrl.access ? "open" : "closed"));
         if (GuiLayout.Button(RESET_STORY))
         {
-            foreach (var survivor in campCharacters) storyCtrl.AddStorys(survivor);
-            foreach (var survivor in campCharacters) storyCtrl.ResetTalkSymobl(survivor, 0f);
+            ResetStoriesAndBubbles();
+            return true;
+        }
+        // The game's roads never open the team picker; here it can be tried on the band in camp.
+        if (GuiLayout.Button(TEAM_PICKER) && uiRootCtrl != null && playerAccessCtrl.access)
+        {
+            PauseControls();
+            uiRootCtrl.uiTeamCtrl.Show(TEAM_PICKER_SLOTS, _ =>
+            {
+                if (this.IsAlive()) ResumeControls();
+            });
             return true;
         }
         _flowchartScroll = GuiLayout.BeginScrollView(_flowchartScroll, 0, 160);

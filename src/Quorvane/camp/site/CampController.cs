@@ -134,11 +134,8 @@ public sealed partial class CampController : Component, IAwake, IStart, IOnDestr
         campCharacters.Clear();
         var profile = player;
         if (profile == null) return;
-        // The scene wakes from its root down: the places below are not yet active in the hierarchy here, so the
-        // active ones are told by their own switches.
-        foreach (var survivor in characterMap.GetComponentsInChildren<CampCharacterBase>(includeInactive: true))
+        foreach (var survivor in characterMap.GetComponentsInChildren<CampCharacterBase>())
         {
-            if (!IsSwitchedOnBelow(survivor.transform, characterMap.transform)) continue;
             var info = profile.GetCharacterInfo(survivor.key);
             if (info == null || info.isDie) continue;
             info.ResetHp(survivor.data.hpMax);
@@ -152,13 +149,6 @@ public sealed partial class CampController : Component, IAwake, IStart, IOnDestr
             _raycaster = new CampWorldRaycaster(characterMap.transform);
             eventSystem.worldRaycaster = _raycaster;
         }
-    }
-
-    private static bool IsSwitchedOnBelow(Transform place, Transform root)
-    {
-        for (var t = place; t != null && t != root; t = t.parent)
-            if (!t.gameObject.activeSelf) return false;
-        return root.gameObject.activeSelf;
     }
 
     private void InitUI()

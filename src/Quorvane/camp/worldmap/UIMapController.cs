@@ -9,7 +9,7 @@ namespace Quorvane;
 /// one that a line joins to a completed stage, and answers the chosen stage row once per opening (none when closed).
 /// The view stays between openings within a camp visit; the camp frees it when it ends.
 /// </summary>
-public sealed class UIMapController : IUIMapController
+public sealed class UIMapController
 {
     public delegate void OnEnd(StageSettingData? nextStage);
 

@@ -61,9 +61,6 @@ public sealed class WorldMapData
         return map;
     }
 
-    /// <summary>The point of that stage; none when the map has none.</summary>
-    public WorldMapPoint? GetPoint(string stage) => points.Find(p => p.stage == stage);
-
     /// <summary>A point's centre; the map's centre for a point written without two numbers.</summary>
     public static Vector2 PositionOf(WorldMapPoint point) =>
         point.at is { Length: >= 2 } at ? new Vector2(at[0], at[1]) : new Vector2(WIDTH / 2f, HEIGHT / 2f);

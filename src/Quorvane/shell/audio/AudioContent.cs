@@ -18,6 +18,9 @@ public sealed class AudioContent
     public const string TABLE_BATTLE = "Battle";
     /// <summary>The story sounds: any key, named by the story files.</summary>
     public const string TABLE_STORY = "Story";
+    /// <summary>The units' voices, named by their records ("VO_" and a plain name); they play from the battle table.</summary>
+    public const string TABLE_VOICE = "Voice";
+    public const string VOICE_PREFIX = "VO_";
     private const string TAG = "[AudioContent] ";
 
     private static readonly JsonSerializerOptions OPTIONS = new()
@@ -78,7 +81,7 @@ public sealed class AudioContent
         if (file == null) return;
         foreach (var recipe in file.sounds)
         {
-            var table = recipe.table switch { TABLE_UI => sfxUIDB, TABLE_BATTLE => sfxBattleDB, TABLE_STORY => sfxStoryDB, _ => null };
+            var table = recipe.table switch { TABLE_UI => sfxUIDB, TABLE_BATTLE or TABLE_VOICE => sfxBattleDB, TABLE_STORY => sfxStoryDB, _ => null };
             if (table == null || recipe.layers.Count == 0 || recipe.variants < 1 || !IsKnownKey(recipe))
             {
                 Log.Error(TAG + path + ": unusable sound recipe \"" + recipe.key + "\" in table \"" + recipe.table + "\"");
@@ -105,6 +108,7 @@ public sealed class AudioContent
     {
         TABLE_UI => Enum.TryParse<AudioSFXUI>(recipe.key, out _) && !int.TryParse(recipe.key, out _),
         TABLE_BATTLE => Enum.TryParse<AudioSFXBattle>(recipe.key, out _) && !int.TryParse(recipe.key, out _),
+        TABLE_VOICE => recipe.key.StartsWith(VOICE_PREFIX, StringComparison.Ordinal) && SafePath.IsPlainName(recipe.key),
         _ => SafePath.IsPlainName(recipe.key),
     };
 

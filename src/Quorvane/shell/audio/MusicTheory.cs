@@ -27,7 +27,8 @@ public static class MusicTheory
         tones = Array.Empty<int>();
         if (!TryPitchClass(text, out int root, out int used)) return false;
         string quality = text[used..];
-        bool minor = quality.StartsWith('m');
+        // "maj7" starts with an m too: only an m that does not begin "maj" makes the chord minor.
+        bool minor = quality.StartsWith('m') && !quality.StartsWith("maj", StringComparison.Ordinal);
         if (minor) quality = quality[1..];
         int third = minor ? 3 : 4;
         switch (quality)

@@ -2,6 +2,7 @@ using System.Collections;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Quorvane.Engine;
+using TrelUtil;
 
 namespace Quorvane;
 
@@ -19,8 +20,6 @@ public sealed class CameraController : Component, IAwake
     public const float SHAKE_AMPLITUDE = 0.15f;
     public const float SHAKE_FREQUENCY = 20f;
     // The share of the confiner's last correction that the follow point keeps each frame.
-    /// <summary>The refresh rate a per-frame step is given for: a step per frame is this many times the step per second.</summary>
-    public const float STEP_FRAME_RATE = 60f;
     private const float PULL_BACK_KEEP = 0.9f;
     private const float POINTER_REST_EPSILON = 0.00001f;
 
@@ -41,7 +40,7 @@ public sealed class CameraController : Component, IAwake
     public Vector2 touchSpeed;
     /// <summary>
     /// World units per second of real time while a scroll key is held, per axis: a step of this over
-    /// <see cref="STEP_FRAME_RATE"/> per 60 Hz frame, as fast at every refresh rate and not faster at a higher time scale.
+    /// <see cref="FrameStep.RATE"/> per 60 Hz frame, as fast at every refresh rate and not faster at a higher time scale.
     /// </summary>
     public Vector2 keySpeed;
     /// <summary>Viewport fraction (0 left or bottom, 1 right or top) at or beyond which the pointer scrolls right or up.</summary>
@@ -259,6 +258,20 @@ public sealed class CameraController : Component, IAwake
         yield return WaitForEndOfFrame.instance;
     }
 
+    /// <summary>The next-click wait of <paramref name="camCtrl"/>; without a camera the same wait on the pointer itself.</summary>
+    public static IEnumerator WaitNextInputTaskOf(CameraController? camCtrl)
+    {
+        if (camCtrl.IsAlive()) return camCtrl!.WaitNextInputTask();
+        return WaitPointerRelease();
+    }
+
+    private static IEnumerator WaitPointerRelease()
+    {
+        while (!Input.GetMouseButtonUp(0)) yield return null;
+        yield return WaitForEndOfFrame.instance;
+        yield return WaitForEndOfFrame.instance;
+    }
+
     public void ResetCanSkipWaittingClick() => isSkipWaitClick = false;
 
     /// <summary>
@@ -275,6 +288,13 @@ public sealed class CameraController : Component, IAwake
             yield return null;
         }
         yield return WaitForEndOfFrame.instance;
+    }
+
+    /// <summary>The skippable wait of <paramref name="camCtrl"/>; without a camera a plain wait of game time.</summary>
+    public static IEnumerator WaitCanSkipWaittingClickOf(CameraController? camCtrl, float waitTime)
+    {
+        if (camCtrl.IsAlive()) yield return camCtrl!.WaitCanSkipWaittingClick(waitTime);
+        else yield return new WaitForSeconds(waitTime);
     }
 
     // Viewport coordinates as the camera counts them: 0 at the left and bottom, 1 at the right and top.

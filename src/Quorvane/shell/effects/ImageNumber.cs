@@ -50,56 +50,9 @@ public sealed class ImageNumber : Component
         }
     }
 
-    /// <summary>
-    /// A copy shows its digits with its own images: each at the place in the copy's tree that the template's digit has
-    /// in the template's (a pooled number would otherwise draw into its template's images). The copy is not yet on
-    /// its object here, so the places are kept and found at the first use.
-    /// </summary>
-    protected override void OnCloned(Component template)
-    {
-        var source = ((ImageNumber)template).views;
-        _copiedPlaces = new List<int>?[source.Length];
-        for (int i = 0; i < source.Length; i++)
-            _copiedPlaces[i] = source[i] == null ? null : PathFrom(template.transform, source[i]!.transform);
-    }
-
-    private List<int>?[]? _copiedPlaces;
-
-    /// <summary>The child indexes that lead from <paramref name="root"/> down to <paramref name="target"/>, root first; none outside it.</summary>
-    private static List<int>? PathFrom(Transform root, Transform target)
-    {
-        var path = new List<int>();
-        for (var t = target; t != root; t = t.parent!)
-        {
-            if (t.parent == null) return null;
-            path.Insert(0, t.GetSiblingIndex());
-        }
-        return path;
-    }
-
-    private void TakeCopiedViews()
-    {
-        var places = _copiedPlaces;
-        if (places == null) return;
-        _copiedPlaces = null;
-        views = new Image?[places.Length];
-        for (int i = 0; i < places.Length; i++)
-        {
-            if (places[i] == null) continue;
-            Transform? here = transform;
-            foreach (int index in places[i]!)
-            {
-                if (here == null || index >= here.childCount) { here = null; break; }
-                here = here.GetChild(index);
-            }
-            views[i] = here?.gameObject.GetComponent<Image>();
-        }
-    }
-
     /// <summary>Shows <paramref name="num"/>, held between 0 and <see cref="maxNumber"/>.</summary>
     public void SetNum(int num)
     {
-        TakeCopiedViews();
         num = Math.Clamp(num, 0, maxNumber);
         string prefix = numberType.ToString();
         int rest = num;
@@ -125,7 +78,6 @@ public sealed class ImageNumber : Component
 
     public void SetColor(Color color)
     {
-        TakeCopiedViews();
         for (int i = 0; i < views.Length; i++)
             if (views[i].IsAlive()) views[i]!.color = color;
     }

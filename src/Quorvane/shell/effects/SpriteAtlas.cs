@@ -14,6 +14,9 @@ public sealed class SpriteAtlas
 
     public void Add(Sprite sprite) => _sprites[sprite.name] = sprite;
 
+    /// <summary>Files <paramref name="sprite"/> under <paramref name="spriteName"/>, whatever the sprite's own name.</summary>
+    public void Add(string spriteName, Sprite sprite) => _sprites[spriteName] = sprite;
+
     /// <summary>The sprite of that name, or null.</summary>
     public Sprite? GetSprite(string spriteName) => _sprites.TryGetValue(spriteName, out var s) ? s : null;
 }

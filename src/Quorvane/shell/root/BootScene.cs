@@ -56,7 +56,7 @@ public static class BootScene
         var main = rootObject.AddComponent<MainController>();
         // The map camera's rig holds the main camera; it takes the root's save store for its border-scroll option.
         main.camCtrl = CameraRigBuilder.Build(null, main.saveManager);
-        main.effectCtrl = EffectTemplates.Build(null, null, uiRoot);
+        main.effectCtrl = EffectTemplates.Build(null, ItemIconAtlas.shared.ToKindAtlas(), uiRoot);
         main.symbolCtrl = SymbolTemplates.Build(null);
         main.stageManager = stageManager;
         main.resourceCtrl = resources;

@@ -103,6 +103,6 @@ public sealed partial class MainController : IDebugDrawable
             return;
         }
         // The text is a step per frame; the camera scrolls by the second, so that no refresh rate is faster.
-        if (camCtrl.IsAlive()) camCtrl.SetKeySeed(speed * CameraController.STEP_FRAME_RATE);
+        if (camCtrl.IsAlive()) camCtrl.SetKeySeed(speed * FrameStep.RATE);
     }
 }

@@ -6,11 +6,11 @@ namespace Quorvane;
 public sealed class UIOwnCoinController
 {
     private readonly Func<IOwnCoinView> createView;
-    private readonly Action<string>? playUISound;
+    private readonly Action<AudioSFXUI>? playUISound;
 
     /// <param name="createView">Makes the overlay under the UI root's canvas; called on first use.</param>
-    /// <param name="playUISound">Plays a UI sound by key.</param>
-    public UIOwnCoinController(Func<IOwnCoinView> createView, Action<string>? playUISound)
+    /// <param name="playUISound">Plays a UI sound.</param>
+    public UIOwnCoinController(Func<IOwnCoinView> createView, Action<AudioSFXUI>? playUISound)
     {
         this.createView = createView;
         this.playUISound = playUISound;
@@ -18,7 +18,7 @@ public sealed class UIOwnCoinController
 
     /// <summary>The overlay made from its template under the UI root's canvas, with the root's UI sounds.</summary>
     public UIOwnCoinController(UIRootControlller uiRoot)
-        : this(() => uiRoot.InstantiateView<UIOwnCoinView>(DefaultGRB.UIOwnCoin) ?? UIOwnCoinView.Create(uiRoot.rootCanvas.transform), uiRoot.PlayUISound)
+        : this(() => uiRoot.InstantiateView<UIOwnCoinView>(DefaultGRB.UIOwnCoin) ?? UIOwnCoinView.Create(uiRoot.rootCanvas.transform), uiRoot.PlaySFXUI)
     {
     }
 
@@ -42,7 +42,7 @@ public sealed class UIOwnCoinController
     public IEnumerator PlayAddCoinProcess(int originCoin, int addCoin)
     {
         Show(originCoin);
-        playUISound?.Invoke("Add");
+        playUISound?.Invoke(AudioSFXUI.Add);
         yield return view!.PlayAddCoins(addCoin, 1f, 0.3f);
         view.SetOwnCoins(originCoin + addCoin);
     }

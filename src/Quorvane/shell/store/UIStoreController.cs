@@ -1,31 +1,38 @@
-using Microsoft.Xna.Framework.Input;
 using Quorvane.Engine;
 using TrelUtil;
 
 namespace Quorvane;
 
 /// <summary>
-/// The coin store screen: lists the coin packs, buys one behind a waiting box, thanks the player and counts the
-/// coins up. One purchase at a time: the screen's gate stays closed from the buy click until the result.
+/// The coin store screen, on the common screen pattern: lists the coin packs, buys one behind a waiting box, thanks
+/// the player and counts the coins up. One purchase at a time: the screen's gate stays closed from the buy click
+/// until the result.
 /// </summary>
 public sealed class UIStoreController
 {
     private const string TAG = "[UIStore] ";
-    private const float FADE_MIXER = 0.5f;
+    public const string RECEIVER_NAME = "UIStore";
 
     private readonly IStoreScreenHost host;
-    private IStoreView? view;
+    private readonly UIScreen<UIStoreScreenView> _screen;
     private Action? onEnd;
     /// <summary>The screen's input gate; it starts closed. Asked without an event name, so a refused click logs nothing.</summary>
     private readonly AccessControl accessCtrl = new(false);
-    private HotkeyReceiver? hotkeyReceiver;
     private IAPController? iapCtrl;
     private bool isShowUIOwnCoinCauseMe;
     private MessageBoxTicket uiNotiWaiting;
 
-    public UIStoreController(IStoreScreenHost host) => this.host = host;
+    public UIStoreController(IStoreScreenHost host)
+    {
+        this.host = host;
+        _screen = new UIScreen<UIStoreScreenView>(host, DefaultGRB.UIStore, UIScreenStyle.FrontEnd(RECEIVER_NAME), accessCtrl,
+            onEscape: OnHotkeyExit, onViewMade: made => made.Init(OnBgClick, OnRestoreClick));
+    }
 
-    public bool isShowing => view != null;
+    public bool isShowing => _screen.isOpen;
+
+    /// <summary>The view while the store is open.</summary>
+    public UIStoreScreenView? view => _screen.view;
 
     /// <summary>Whether the gate lets a click through now.</summary>
     public bool isAccessOpenNow => accessCtrl.access;
@@ -37,20 +44,7 @@ public sealed class UIStoreController
     {
         this.onEnd = onEnd;
         SetPurchaseController(host.iapCtrl);
-        host.TransitionToSnapshot("UI", FADE_MIXER);
-        if (view == null)
-        {
-            view = host.CreateStoreView();
-            view.Init(OnBgClick, OnRestoreClick);
-        }
-        if (hotkeyReceiver == null)
-        {
-            hotkeyReceiver = new HotkeyReceiver("UIStore");
-            hotkeyReceiver.SetHotkeyCommand("Close", new HotkeyCommand(Keys.Escape, OnHotkeyExit));
-            host.hotkeyInvoker.PushReceiver(hotkeyReceiver);
-        }
-        accessCtrl.Resume();
-        view.Show(iapCtrl?.GetProducts(), OnBuyClick);
+        _screen.Show()?.Show(iapCtrl?.GetProducts(), OnBuyClick);
         isShowUIOwnCoinCauseMe = !host.ownCoinCtrl.IsViewShowed();
         host.ownCoinCtrl.Show(host.iapInfo?.coinCount ?? 0);
     }
@@ -63,7 +57,7 @@ public sealed class UIStoreController
     {
         if (!accessCtrl.CanPassAccess("")) return;
         accessCtrl.Pause();
-        host.PlayUISound("Confirm");
+        host.PlaySFXUI(AudioSFXUI.Confirm);
         uiNotiWaiting = host.notifications.ShowWaitingBuyProcess(null).ticket;
         if (iapCtrl == null)
         {
@@ -90,7 +84,7 @@ public sealed class UIStoreController
     {
         if (!accessCtrl.CanPassAccess("")) return;
         accessCtrl.Pause();
-        host.PlayUISound("Confirm");
+        host.PlaySFXUI(AudioSFXUI.Confirm);
         uiNotiWaiting = host.notifications.ShowWaitingBuyProcess(null).ticket;
         if (iapCtrl == null)
         {
@@ -105,20 +99,8 @@ public sealed class UIStoreController
     {
         if (isShowUIOwnCoinCauseMe) host.ownCoinCtrl.Hide();
         isShowUIOwnCoinCauseMe = false;
-        accessCtrl.Pause();
-        if (hotkeyReceiver != null)
-        {
-            host.hotkeyInvoker.PopReceiver(hotkeyReceiver);
-            hotkeyReceiver = null;
-        }
-        host.TransitionToSnapshot("General", FADE_MIXER);
         SetPurchaseController(null);
-        if (view != null)
-        {
-            var closing = view;
-            closing.Hide(closing.DestroyView);
-        }
-        view = null;
+        _screen.Free();
         var callback = onEnd;
         onEnd = null;
         callback?.Invoke();
@@ -127,7 +109,7 @@ public sealed class UIStoreController
     private void Close()
     {
         if (!accessCtrl.CanPassAccess("")) return;
-        host.PlayUISound("Close");
+        host.PlaySFXUI(AudioSFXUI.Close);
         Free();
     }
 
@@ -140,7 +122,7 @@ public sealed class UIStoreController
     // A result that arrives after the store closed must not open the gate of a closed screen.
     private void ReopenIfShowing()
     {
-        if (view != null) accessCtrl.Resume();
+        if (isShowing) accessCtrl.Resume();
     }
 
     // The waiting box is freed once, and only while it still shows: the player may have closed it with Escape.
@@ -157,7 +139,7 @@ public sealed class UIStoreController
         string thanks = UIFactory.LocalText(LocalizationKeys.UI_Noti_ThanksForPurchase);
         host.notifications.ShowSingleNoti(thanks, _ =>
         {
-            if (view == null) return;
+            if (!isShowing) return;
             host.routineHost.StartRoutine(host.ownCoinCtrl.PlayAddCoinProcess(originCoin, addCoin));
             if (reopenGate) accessCtrl.Resume();
         });
@@ -167,7 +149,7 @@ public sealed class UIStoreController
     // it is shown here like any other, without opening a gate that another purchase holds closed.
     private void OnCreditedWithoutCaller(InAppProduct product, int coins)
     {
-        if (view == null) return;
+        if (!isShowing) return;
         bool wasOpen = accessCtrl.access;
         accessCtrl.Pause();
         ThankAndCountUp(OriginCoin(coins), coins, wasOpen);

@@ -8,12 +8,9 @@ namespace Quorvane;
 /// The store screen on the UI toolkit: a full-screen background (a click on it closes the store), a panel with one
 /// pooled row per product, the restore button and the text shown when no product is listed.
 /// </summary>
-public sealed class UIStoreView : Component, IStoreView
+public sealed class UIStoreView : UIStoreScreenView
 {
-    private const float FADE_TIME = 0.4f;
-
     public SceneObject? bg;
-    public FadeGroup? rootGroup;
     public ObjectPool? itemPool;
     public Button? restoreBtn;
     public Text? noInternetText;
@@ -23,7 +20,7 @@ public sealed class UIStoreView : Component, IStoreView
     private Action? onBgClick;
     private Action? onRestoreClick;
 
-    public void Init(Action onBgClick, Action onRestoreClick)
+    public override void Init(Action onBgClick, Action onRestoreClick)
     {
         this.onBgClick = onBgClick;
         this.onRestoreClick = onRestoreClick;
@@ -33,27 +30,10 @@ public sealed class UIStoreView : Component, IStoreView
         if (restoreBtn != null) restoreBtn.onClick += _ => this.onRestoreClick?.Invoke();
     }
 
-    public void Show(InAppProduct[]? products, Action<InAppProduct> onBuyClick)
+    public override void Show(InAppProduct[]? products, Action<InAppProduct> onBuyClick)
     {
         ResetItems(products, onBuyClick);
         noInternetText?.gameObject.SetActive(StoreRows.ShowsNoInternet(products));
-        if (rootGroup == null) return;
-        Tweens.Kill(rootGroup);
-        rootGroup.alpha = 0f;
-        rootGroup.blocksRaycasts = true;
-        rootGroup.TweenAlpha(1f, FADE_TIME);
-    }
-
-    public void Hide(Action onFaded)
-    {
-        if (rootGroup == null)
-        {
-            onFaded();
-            return;
-        }
-        Tweens.Kill(rootGroup);
-        rootGroup.blocksRaycasts = false;
-        rootGroup.TweenAlpha(0f, FADE_TIME).OnComplete(onFaded);
     }
 
     public void ResetItems(InAppProduct[]? products, Action<InAppProduct> onBuyClick)
@@ -65,8 +45,6 @@ public sealed class UIStoreView : Component, IStoreView
             itemPool.GetPoolObject<UIStoreItem>()?.Init(product, onBuyClick);
         }
     }
-
-    public void DestroyView() => Destroy(gameObject);
 
     /// <summary>
     /// Builds the store screen under <paramref name="canvasRoot"/>; the row icons come from <paramref name="iconAtlas"/>,

@@ -12,34 +12,12 @@ public sealed class AIAreaSettings
 
     public Microsoft.Xna.Framework.Vector2 end => new(endPoint[0], endPoint[1]);
 
-    /// <summary>Reports a corner that is no cell, or a rectangle without a tile.</summary>
-    public void Check(StageKindCheck check, string field)
-    {
-        if (startPoint.Length != 2 || endPoint.Length != 2)
-        {
-            check.Problem(field + ": startPoint and endPoint are cells [x, y]");
-            return;
-        }
-        for (int x = Math.Min(startPoint[0], endPoint[0]); x <= Math.Max(startPoint[0], endPoint[0]); x++)
-            for (int y = Math.Min(startPoint[1], endPoint[1]); y <= Math.Max(startPoint[1], endPoint[1]); y++)
-                if (check.HasTile(x, y)) return;
-        check.Problem(field + ": no tile inside the rectangle");
-    }
+    /// <summary>Reports a corner that is no cell or lies far off the map, or a rectangle without a tile.</summary>
+    public void Check(StageKindCheck check, string field) =>
+        check.CheckRectangle(startPoint, endPoint, field, "no tile inside the rectangle");
 
-    /// <summary>The rectangle's tiles, column by column from the lower x, each from the lower y (the map's own rectangle order).</summary>
-    public List<MapInteractiveTile> Tiles(StageKindBuild build)
-    {
-        var tiles = new List<MapInteractiveTile>();
-        for (int x = Math.Min(startPoint[0], endPoint[0]); x <= Math.Max(startPoint[0], endPoint[0]); x++)
-        {
-            for (int y = Math.Min(startPoint[1], endPoint[1]); y <= Math.Max(startPoint[1], endPoint[1]); y++)
-            {
-                var tile = build.GetTile(x, y);
-                if (tile != null) tiles.Add(tile);
-            }
-        }
-        return tiles;
-    }
+    /// <summary>The rectangle's tiles in the map's own rectangle order.</summary>
+    public List<MapInteractiveTile> Tiles(StageKindBuild build) => build.GetTilesIn(startPoint, endPoint);
 
     /// <summary>An area component of the unit's own (not a rule of the stage) over the rectangle's tiles.</summary>
     public ArrivalPosition BuildArea(StageKindBuild build, string name)

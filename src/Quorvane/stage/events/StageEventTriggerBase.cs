@@ -28,14 +28,6 @@ public abstract class StageEventTriggerBase : Component, IStageEventTrigger
 
     bool IStageEventTrigger.isGot => isGot;
 
-    void IStageEventTrigger.Init(StageController stageCtrl) => Init(stageCtrl);
-
-    void IStageEventTrigger.ResetEvent() => ResetEvent();
-
-    void IStageEventTrigger.ResetExecutedEvent(string[]? paramArray) => ResetExecutedEvent(paramArray);
-
-    string[]? IStageEventTrigger.GetParams() => GetParams();
-
     /// <summary>The level check: an empty entry or an object without an executor is an error; true when there is none.</summary>
     public virtual bool ValidateLevelData()
     {

@@ -12,18 +12,18 @@ namespace Quorvane;
 /// </summary>
 public sealed class UIScreen<TView> where TView : UIScreenView
 {
-    private readonly UIRootControlller _uiRoot;
+    private readonly IUIScreenHost _uiRoot;
     private readonly Action? _onEscape;
     private readonly Action<TView>? _onViewMade;
     private Action? _onEnd;
 
-    /// <param name="uiRoot">The UI root the view is made under.</param>
+    /// <param name="uiRoot">The UI the view is made on (the UI root).</param>
     /// <param name="template">The screen's template key.</param>
     /// <param name="style">Fades, snapshot, hotkey receiver and the view's fate on closing.</param>
     /// <param name="access">The screen's input gate, when it has one: opened on show, closed on close.</param>
     /// <param name="onEscape">What Escape does while the screen is on top; usually the screen's close handler.</param>
     /// <param name="onViewMade">Wires a freshly made view (buttons, background click).</param>
-    public UIScreen(UIRootControlller uiRoot, DefaultGRB template, UIScreenStyle style, AccessControl? access = null,
+    public UIScreen(IUIScreenHost uiRoot, DefaultGRB template, UIScreenStyle style, AccessControl? access = null,
         Action? onEscape = null, Action<TView>? onViewMade = null)
     {
         _uiRoot = uiRoot;

@@ -32,6 +32,8 @@ public static class UITemplates
         [DefaultGRB.UINewCharacter] = UINewCharacterView.Build,
         [DefaultGRB.UIMap] = UIMapView.Build,
         [DefaultGRB.UINewMapPoint] = UINewMapPointView.Build,
+        [DefaultGRB.UIInventory] = UIInventoryView.Build,
+        [DefaultGRB.UITeam] = UITeamView.Build,
         [DefaultGRB.UITutorial] = UITutorialView.Build,
     };
 

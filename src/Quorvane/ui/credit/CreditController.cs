@@ -1,6 +1,7 @@
 using System.Collections;
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
+using TrelUtil;
 
 namespace Quorvane;
 
@@ -26,8 +27,6 @@ public sealed class CreditController : Component, IAwake, IStart, IUpdate
     public const float END_TEXT_OUT = 3f;
     public const float THE_END_OUT = 5f;
     public const float EXIT_FADE = 2.5f;
-    /// <summary>The frame rate a per-frame step is written for.</summary>
-    public const float STEP_FRAME_RATE = 60f;
 
     /// <summary>The ending theme.</summary>
     public AudioClip? edMusic;
@@ -97,7 +96,7 @@ public sealed class CreditController : Component, IAwake, IStart, IUpdate
     /// </summary>
     public void UpdateTerrainLoop()
     {
-        float step = terrainSpeed * STEP_FRAME_RATE * Time.unscaledDeltaTime;
+        float step = terrainSpeed * FrameStep.RATE * Time.unscaledDeltaTime;
         foreach (var piece in terrains)
             if (piece.IsAlive()) piece.transform.localPosition += new Vector3(step, 0f, 0f);
         for (int i = 0; i < terrains.Length; i++)

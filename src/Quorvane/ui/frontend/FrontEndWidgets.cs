@@ -94,14 +94,8 @@ public static class FrontEndWidgets
     }
 
     /// <summary>A label that shrinks to fit its rectangle, down to half its size, rather than run over.</summary>
-    public static Text FitLabel(Transform parent, string text, int fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
-    {
-        var label = UIFactory.Label(parent, text, fontSize, color, alignment);
-        label.resizeTextForBestFit = true;
-        label.resizeTextMaxSize = fontSize;
-        label.resizeTextMinSize = Math.Max(10, fontSize / 2);
-        return label;
-    }
+    public static Text FitLabel(Transform parent, string text, int fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        UIFactory.ShrinkToFit(UIFactory.Label(parent, text, fontSize, color, alignment), Math.Max(10, fontSize / 2));
 
     /// <summary>A plate button of that size at a place of its parent, its label bound to <paramref name="key"/> when one is given.</summary>
     public static UIButton Button(Transform parent, string name, string? key, Vector2 anchor, Vector2 position, Vector2 size, int fontSize = LABEL_SIZE)
@@ -127,22 +121,6 @@ public static class FrontEndWidgets
     }
 
     /// <summary>
-    /// A pool on <paramref name="holder"/> of clones of <paramref name="template"/>, which is hidden; the clones are
-    /// children of the holder, so its layout places them.
-    /// </summary>
-    public static ObjectPool Pool(RectTransform holder, SceneObject template)
-    {
-        template.SetActive(false);
-        // The pool checks its template when it wakes: it wakes once the template is set.
-        bool wasActive = holder.gameObject.activeSelf;
-        holder.gameObject.SetActive(false);
-        var pool = holder.gameObject.AddComponent<ObjectPool>();
-        pool.templateObject = template;
-        holder.gameObject.SetActive(wasActive);
-        return pool;
-    }
-
-    /// <summary>
     /// A picker's list: the backdrop, a panel of that width with its title, a column room for
     /// <paramref name="maxRows"/> rows, and the pool of row buttons cloned from a hidden template; the caller adds
     /// its row component to the template.
@@ -156,7 +134,7 @@ public static class FrontEndWidgets
         var list = Column(panel.transform, listTop, width - 80, maxRows * (rowHeight + spacing), spacing);
         var template = UIButton.Create(list.transform, "Item", BUTTON, "", LABEL_SIZE, TEXT);
         template.GetComponent<RectTransform>()!.sizeDelta = new Vector2(width - 80, rowHeight);
-        return (bg, panel, template, Pool(list, template.gameObject));
+        return (bg, panel, template, UIFactory.Pool(list.gameObject, template.gameObject));
     }
 
     /// <summary>A column of rows of that height, <paramref name="top"/> below the top of <paramref name="panel"/>.</summary>

@@ -5,8 +5,8 @@ namespace Quorvane;
 
 /// <summary>
 /// The battle HUD's pictures: the pixel-art icons of content/sprites/HudIcons.txt (the special-ability icons named
-/// as <see cref="SpecialIconType"/> values, the card's and the buttons' icons), the hero icons named as the hero
-/// keys (the save slots' portraits), and two shapes drawn by code: a disc and a pill, white for the images to tint.
+/// as <see cref="SpecialIconType"/> values, the card's and the buttons' icons) and two shapes drawn by code: a disc
+/// and a pill, white for the images to tint. The run summary's hero portraits are <see cref="SurvivorIconBase.heroAtlas"/>.
 /// </summary>
 public static class UIHudArt
 {
@@ -35,7 +35,7 @@ public static class UIHudArt
     public const string SKULL = "Hud_Skull";
     public const string ARROW_DOWN = "Hud_ArrowDown";
 
-    private static SpriteAtlas? _specialIcons, _heroIcons;
+    private static SpriteAtlas? _specialIcons;
     private static Sprite? _disc, _pill;
 
     /// <summary>The icon of that name; a placeholder, with one warning, when the sprite file lacks it.</summary>
@@ -43,9 +43,6 @@ public static class UIHudArt
 
     /// <summary>The special-ability icons, each named as its <see cref="SpecialIconType"/> value.</summary>
     public static SpriteAtlas specialIcons => _specialIcons ??= SpecialIcons();
-
-    /// <summary>One portrait per hero, named as its hero key.</summary>
-    public static SpriteAtlas heroIcons => _heroIcons ??= UISaveGameSurvivorIcon.HeroAtlas(SpriteLibrary.shared);
 
     /// <summary>A white disc with a soft edge.</summary>
     public static Sprite disc => _disc ??= Pill("UIHudDisc", 32, 32);

@@ -228,24 +228,12 @@ public sealed partial class UIStageMenuController
         info.alpha = 0f;
         info.TweenAlpha(1f, TUTE_DEAD_FADE_SECONDS);
         PlaySFX(AudioSFXUI.TutorailDead);
-        yield return WaitForTap(camera);
-        yield return WaitForTap(camera);
+        yield return CameraController.WaitNextInputTaskOf(camera);
+        yield return CameraController.WaitNextInputTaskOf(camera);
 
         Tweens.Kill(dim);
         dim.blocksRaycasts = false;
         dim.TweenAlpha(0f, TUTE_DEAD_FADE_SECONDS);
         stage.ResumeAllControlsAtTheTime();
-    }
-
-    /// <summary>The camera's wait for a tap; without a map camera, the release of the primary button alone.</summary>
-    private static IEnumerator WaitForTap(CameraController? camera)
-    {
-        if (camera != null)
-        {
-            yield return camera.WaitNextInputTask();
-            yield break;
-        }
-        while (!Input.GetMouseButtonUp(0)) yield return null;
-        yield return null;
     }
 }

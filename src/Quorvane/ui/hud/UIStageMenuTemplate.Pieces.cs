@@ -52,7 +52,9 @@ public static partial class UIStageMenuTemplate
         Icon("icon", card.panelRange.transform, UIHudArt.RANGE, new Vector2(0f, 0.5f), new Vector2(6, 0), 2);
         card.attRangeValue = StatNumber(card.panelRange.transform);
 
-        card.panelSpeicalIcon = BuildSpecialIcons(rect.transform);
+        // The row stands on the card's top edge, its description bubble above it.
+        card.panelSpeicalIcon = BuildSpecialIcons(rect.transform, new Vector2(116, -8), 420f,
+            new Vector2(0, -8 - SPECIAL_ICON_SIZE - 8), new Vector2(460, 72));
     }
 
     /// <summary>One of the card's four number cells, in a two by two grid right of the portrait.</summary>
@@ -65,19 +67,23 @@ public static partial class UIStageMenuTemplate
 
     private static ImageNumber StatNumber(Transform cell) => Number("value", cell, new Vector2(1f, 0.5f), new Vector2(-8, 0), 2, 1.2f);
 
-    /// <summary>The icon row over the card's right part and the description bubble above it.</summary>
-    private static UISpecialIconPanel BuildSpecialIcons(Transform card)
+    /// <summary>
+    /// A row of special-ability icons on <paramref name="card"/>, its lower left corner at <paramref name="rowPosition"/>
+    /// from the card's upper left corner, and the description bubble whose lower left corner is at
+    /// <paramref name="bubblePosition"/>. The HUD's unit card and the team picker's cards have one each.
+    /// </summary>
+    public static UISpecialIconPanel BuildSpecialIcons(Transform card, Vector2 rowPosition, float rowWidth, Vector2 bubblePosition, Vector2 bubbleSize)
     {
-        var row = UIFactory.Anchored("panelSpeicalIcon", card, Vector2.Zero, new Vector2(116, -8), new Vector2(420, SPECIAL_ICON_SIZE));
+        var row = UIFactory.Anchored("panelSpeicalIcon", card, Vector2.Zero, rowPosition, new Vector2(rowWidth, SPECIAL_ICON_SIZE));
         row.pivot = new Vector2(0f, 1f);
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 4;
         layout.childAlignment = TextAlignment.MiddleLeft;
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
         var panel = row.gameObject.AddComponent<UISpecialIconPanel>();
-        panel.uISpecialIconPool = Pool(row.gameObject, SpecialIconTemplate(row.transform));
+        panel.uISpecialIconPool = UIFactory.Pool(row.gameObject, SpecialIconTemplate(row.transform));
 
-        var bubble = Bubble("specialDesc", card, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0, -8 - SPECIAL_ICON_SIZE - 8), new Vector2(460, 72));
+        var bubble = Bubble("specialDesc", card, Vector2.Zero, new Vector2(0f, 1f), bubblePosition, bubbleSize);
         panel.descGroup = bubble.gameObject.AddComponent<FadeGroup>();
         panel.descGroup.alpha = 0f;
         panel.descGroup.blocksRaycasts = false;
@@ -91,7 +97,7 @@ public static partial class UIStageMenuTemplate
     /// <summary>One special icon: a small plate that takes the click and the hover, with the icon on it.</summary>
     private static SceneObject SpecialIconTemplate(Transform parent)
     {
-        var template = Inactive("specialIcon", parent, new Vector2(SPECIAL_ICON_SIZE, SPECIAL_ICON_SIZE));
+        var template = UIFactory.Inactive("specialIcon", parent, new Vector2(SPECIAL_ICON_SIZE, SPECIAL_ICON_SIZE));
         UIArt.Sliced(template, UIArt.button, UIArt.BUTTON_SLICE, new Color(44, 48, 66, 250));
         var button = template.AddComponent<UIButton>();
         button.icon = Icon("icon", template.transform, UIHudArt.Icon(nameof(SpecialIconType.SpBomb)), new Vector2(0.5f, 0.5f), Vector2.Zero, ICON_SCALE);
@@ -180,13 +186,13 @@ public static partial class UIStageMenuTemplate
         view.backpackAnit.Snap(false);
 
         var numbers = UIFactory.Anchored("backpackAddNumPool", rect.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One);
-        view.backpackAddNumPool = Pool(numbers.gameObject, PickUpNumberTemplate(numbers.transform));
+        view.backpackAddNumPool = UIFactory.Pool(numbers.gameObject, PickUpNumberTemplate(numbers.transform));
     }
 
     /// <summary>The "+1" that rises over the backpack for each item picked up.</summary>
     private static SceneObject PickUpNumberTemplate(Transform parent)
     {
-        var template = Inactive("addNum", parent, new Vector2(56, 40));
+        var template = UIFactory.Inactive("addNum", parent, new Vector2(56, 40));
         var rect = template.GetComponent<RectTransform>()!;
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f, 0.5f);
         var plus = UIFactory.Label(template.transform, "+", 34, new Color(255, 226, 120), TextAlignment.MiddleLeft);

@@ -193,16 +193,16 @@ public static partial class UIStageMenuTemplate
         layout.spacing = 2;
         layout.childAlignment = TextAlignment.MiddleLeft;
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
-        view.survivorIconPool = Pool(row.gameObject, SurvivorIconTemplate(row.transform));
+        view.survivorIconPool = UIFactory.Pool(row.gameObject, SurvivorIconTemplate(row.transform));
         return view;
     }
 
     /// <summary>One hero icon: the portrait and the hunger mark at its lower right.</summary>
     private static SceneObject SurvivorIconTemplate(Transform parent)
     {
-        var template = Inactive("survivorIcon", parent, new Vector2(40, 44));
+        var template = UIFactory.Inactive("survivorIcon", parent, new Vector2(40, 44));
         var icon = template.AddComponent<UIStageMenuSurvivorIcon>();
-        icon.atlas = UIHudArt.heroIcons;
+        icon.atlas = SurvivorIconBase.heroAtlas;
         // At the portraits' own size: pixel art stays crisp only at whole multiples.
         icon.icon = UIFactory.Anchored("icon", template.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(32, 32)).gameObject.AddComponent<Image>();
         icon.icon.raycastTarget = false;
@@ -352,28 +352,5 @@ public static partial class UIStageMenuTemplate
         layout.childAlignment = pivot.X < 0.5f ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight;
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
         return column;
-    }
-
-    /// <summary>
-    /// An object that is inactive from its first moment, so that no component on it wakes: the clones a pool makes
-    /// of it wake on their own, with their own wiring.
-    /// </summary>
-    private static SceneObject Inactive(string name, Transform parent, Vector2 size)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.SetActive(false);
-        obj.AddComponent<RectTransform>().sizeDelta = size;
-        return obj;
-    }
-
-    /// <summary>A pool on <paramref name="holder"/>, given its template before it wakes.</summary>
-    private static ObjectPool Pool(SceneObject holder, SceneObject template)
-    {
-        bool wasActive = holder.activeSelf;
-        holder.SetActive(false);
-        var pool = holder.AddComponent<ObjectPool>();
-        pool.templateObject = template;
-        holder.SetActive(wasActive);
-        return pool;
     }
 }

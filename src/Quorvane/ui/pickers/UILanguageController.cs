@@ -12,6 +12,9 @@ public sealed class UILanguageController
 {
     public const string RECEIVER_NAME = "UILanguage";
 
+    /// <summary>What a language row answers when clicked: its language code.</summary>
+    public delegate void OnLanguageSelected(string selectLanguage);
+
     public readonly UIRootControlller uiRootCtrl;
     /// <summary>The highlighted language code.</summary>
     public string currentLanguage = "";

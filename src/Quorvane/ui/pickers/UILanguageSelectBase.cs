@@ -12,7 +12,7 @@ public sealed class UILanguageSelectBase : Component, IAwake
     public UIButton btn = null!;
     /// <summary>The language code of the row.</summary>
     public string language = "";
-    public Action<string>? onSelected;
+    public UILanguageController.OnLanguageSelected? onSelected;
 
     void IAwake.Awake()
     {
@@ -20,7 +20,7 @@ public sealed class UILanguageSelectBase : Component, IAwake
         btn.SetOnClick(OnClick);
     }
 
-    public void Init(LanguageData setData, Action<string>? onSelected)
+    public void Init(LanguageData setData, UILanguageController.OnLanguageSelected? onSelected)
     {
         language = setData.langKey;
         this.onSelected = onSelected;

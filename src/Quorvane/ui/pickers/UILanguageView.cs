@@ -12,7 +12,7 @@ public sealed class UILanguageView : UIScreenView
     public SceneObject bg = null!;
     public List<UILanguageSelectBase> languageBtns = new();
 
-    public void Init(List<LanguageData> supportLanguages, Action<string> onSelected)
+    public void Init(List<LanguageData> supportLanguages, UILanguageController.OnLanguageSelected onSelected)
     {
         foreach (var language in supportLanguages)
         {

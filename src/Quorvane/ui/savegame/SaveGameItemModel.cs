@@ -54,7 +54,7 @@ public sealed class SaveGameItemModel
     /// One hero on its icon: its picture and hunger mark; a hero never met as a silhouette and a dead one grey, neither
     /// with the hunger mark.
     /// </summary>
-    public static void ShowSurvivor(ISurvivorIcon icon, SurviverInfo hero)
+    public static void ShowSurvivor(SurvivorIconBase icon, SurviverInfo hero)
     {
         icon.SetIcon(hero.iconKey);
         if (hero.isStrave) icon.ShowStarve();

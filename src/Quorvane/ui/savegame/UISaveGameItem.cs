@@ -161,6 +161,6 @@ public sealed class UISaveGameItem : Component
         layout.spacing = spacing;
         layout.childAlignment = TextAlignment.MiddleLeft;
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
-        return FrontEndWidgets.Pool(row, UISaveGameSurvivorIcon.CreateTemplate(row.transform, HERO_SIZE, heroes).gameObject);
+        return UIFactory.Pool(row.gameObject, UISaveGameSurvivorIcon.CreateTemplate(row.transform, HERO_SIZE, heroes).gameObject);
     }
 }

@@ -115,7 +115,7 @@ public sealed class UISaveGameView : UIScreenView
         FrontEndWidgets.KeyLabel(hint.transform, LocalizationKeys.UI_Store_CloseHint, 22, FrontEndWidgets.TEXT_DIM);
         view.closeHint = hint.gameObject;
 
-        var heroes = UISaveGameSurvivorIcon.HeroAtlas(SpriteLibrary.shared);
+        var heroes = SurvivorIconBase.heroAtlas;
         var rows = new UISaveGameItem[UISaveGameController.maxSaveItemCnt];
         for (int i = 0; i < rows.Length; i++)
         {

@@ -79,11 +79,8 @@ public sealed class UIButton : Component, IAwake
         uiButton.icon = plate;
         if (label != null)
         {
-            uiButton.text = UIFactory.Label(obj.transform, label, fontSize, textColor);
+            uiButton.text = UIFactory.ShrinkToFit(UIFactory.Label(obj.transform, label, fontSize, textColor), Math.Max(10, fontSize / 2));
             uiButton.text.rectTransform.sizeDelta = new Vector2(-16, -6);
-            uiButton.text.resizeTextForBestFit = true;
-            uiButton.text.resizeTextMinSize = Math.Max(10, fontSize / 2);
-            uiButton.text.resizeTextMaxSize = fontSize;
         }
         return uiButton;
     }

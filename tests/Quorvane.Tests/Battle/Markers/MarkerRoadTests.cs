@@ -30,10 +30,10 @@ public sealed class MarkerRoadTests : IDisposable
         {
             case "win":
                 stage.Win();
-                Assert.True(_boot.host.StepUntil(() => StageController.currentStageCtrl is { stageSceneName: ConstValue.STAGE_SAVE_DOC }, 2000));
+                Assert.True(_boot.TapUntil(() => StageController.currentStageCtrl is { stageSceneName: ConstValue.STAGE_SAVE_DOC }));
                 break;
             case "exit":
-                _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.SAVE_EXIT);
+                _boot.SaveAndExitByHud();
                 Assert.True(_boot.host.StepUntil(() => _boot.mainMenu.isShown, 200));
                 break;
             default:

@@ -48,6 +48,21 @@ public sealed class CampDayTests : CampFixture
     }
 
     [Fact]
+    public void APlaceSwitchedOffInTheSceneStaysAsTheSceneMadeIt()
+    {
+        Hero(MAXSON);
+        Hero(DOC);
+        Cans(2);
+        EnterCamp(c => c.characterMap.GetComponentsInChildren<CampCharacterBase>(includeInactive: true)
+            .Single(p => p.key == DOC.ToString()).gameObject.SetActive(false));
+
+        Assert.Equal(new[] { MAXSON.ToString() }, camp.campCharacters.Select(c => c.key));
+        Assert.Null(Survivor(DOC).view);
+        RunUntilOpen(CampState.NewDay);
+        Assert.Equal(1, camp.needAssignFoodCnt);
+    }
+
+    [Fact]
     public void TheLastSurvivorStarvingEndsTheGameWithoutASaveAndGoesBackToTheMainMenu()
     {
         Hero(MAXSON, hp: 1, hungry: true);

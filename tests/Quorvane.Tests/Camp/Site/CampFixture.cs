@@ -81,14 +81,17 @@ public class CampFixture : IDisposable
         return file;
     }
 
-    /// <summary>The stored records as they stand now, then the camp entered through the stage manager, up to its start.</summary>
-    protected CampController EnterCamp()
+    /// <summary>
+    /// The stored records as they stand now, then the camp entered through the stage manager, up to its start;
+    /// <paramref name="beforeWake"/> changes the built scene before its controller wakes.
+    /// </summary>
+    protected CampController EnterCamp(Action<CampController>? beforeWake = null)
     {
         main.saveManager.SavePlayerInfo();
         var file = CampFile();
         Kernel.current.scenes.RegisterBuilder(ConstValue.STAGE_CAMP, _ =>
         {
-            CampScene.Compose(file, CharacterDataLoader.defaultFolder, LoadStory);
+            CampScene.Compose(file, CharacterDataLoader.defaultFolder, LoadStory, beforeWake);
             return null;
         });
         boot.log.Clear();

@@ -142,8 +142,13 @@ public sealed class CampHudTests : CampFixture
         Assert.True(camp.IsControlAccess());
         Assert.True(camp.postProcess.activeSelf);
 
+        // The storehouse holds it until a tap closes it.
         hud.OnWarehouseClick(view.btnWarehouse.gameObject);
+        Assert.False(camp.IsControlAccess());
+        Assert.Equal(nameof(AudioSnapshot.UI), snapshot);
+        ((UIInventoryController)boot.uiRoot.uiInventoryCtrl).OnBgClick();
         Assert.True(camp.IsControlAccess());
+        Assert.Equal(nameof(AudioSnapshot.General), snapshot);
         Assert.Empty(boot.Errors());
     }
 

@@ -12,8 +12,8 @@ namespace Quorvane.Tests.Content.Plays;
 /// shipped story sounds, a new game whose explorers the script names, the stage loaded by the shell from its file,
 /// and then the script's taps with the mouse, the end-round key and the answers to message boxes, while the real AI
 /// takes the computer rounds with the tests' fixed seed. Each step waits, as a player does, until the last act's
-/// pictures have played and nothing on screen asks for a click; story lines, cards and popups are clicked away as
-/// they wait, and the click that closes the condition panels is made while the stage starts.
+/// pictures have played and nothing on screen asks for a click; story lines, cards, popups and the won stage's rewards
+/// are clicked away as they wait, and the click that closes the condition panels is made while the stage starts.
 /// </summary>
 public sealed class StagePlayRunner : IDisposable
 {
@@ -173,7 +173,8 @@ public sealed class StagePlayRunner : IDisposable
             boot.ClickAt(storyClick);
             return;
         }
-        // A card of a kind met for the first time, a picked-up item's popup or a tutorial lesson waits for a click on it.
+        // A card of a kind met for the first time, a picked-up item's popup, a tutorial lesson or the won stage's rewards
+        // wait for a click.
         if (IsPopupShown() && ++framesOnPopup % 30 == 0)
         {
             boot.ClickAt(storyClick);
@@ -198,7 +199,8 @@ public sealed class StagePlayRunner : IDisposable
     private bool IsPopupShown()
     {
         var ui = boot.uiRoot;
-        return ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive() || BootFixture.IsLessonWaiting(ui);
+        return ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive() || BootFixture.IsLessonWaiting(ui)
+            || ui.uiInventoryCtrl is UIInventoryController { view: { } rewards } && rewards.IsAlive() && rewards.panelRoot.gameObject.activeSelf;
     }
 
     /// <summary>

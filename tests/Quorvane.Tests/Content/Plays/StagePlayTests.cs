@@ -79,10 +79,11 @@ public sealed class StagePlayTests
         using var host = new Quorvane.Engine.HeadlessHost();
         var stages = SRScenes.All.Select(s => s.name).Where(StageScene.HasStageFile).ToList();
         Assert.NotEmpty(stages);
+        var plays = all.Concat(LastStagePlayTests.scripts).ToList();
         foreach (var stage in stages)
         {
-            Assert.True(all.Any(s => s.stage == stage && s.outcome == PlayOutcome.Win), stage + " has no winning play");
-            Assert.True(all.Any(s => s.stage == stage && s.outcome == PlayOutcome.Lose), stage + " has no losing play");
+            Assert.True(plays.Any(s => s.stage == stage && s.outcome == PlayOutcome.Win), stage + " has no winning play");
+            Assert.True(plays.Any(s => s.stage == stage && s.outcome == PlayOutcome.Lose), stage + " has no losing play");
         }
     }
 }

@@ -42,6 +42,10 @@ public sealed class MusicSequencerTests : HeadlessTest
         Assert.Equal(new[] { 9, 12, 16 }, am);
         Assert.Equal(new[] { 7, 11, 14, 17 }, g7);
         Assert.Equal(new[] { 10, 14, 17 }, bb);
+        Assert.True(MusicTheory.TryParseChord("Fmaj7", out var fmaj7));
+        Assert.True(MusicTheory.TryParseChord("Dm7", out var dm7));
+        Assert.Equal(new[] { 5, 9, 12, 16 }, fmaj7);
+        Assert.Equal(new[] { 2, 5, 9, 12 }, dm7);
         Assert.False(MusicTheory.TryParseChord("Cdim", out _));
     }
 }

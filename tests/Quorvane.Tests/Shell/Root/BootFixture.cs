@@ -198,6 +198,19 @@ public sealed class BootFixture : IDisposable
         return stage == null || stage.currentCamp?.tag != CharacterData.TAG_HERO || stage.currentRound != round;
     }
 
+    /// <summary>
+    /// Saves and exits through the battle HUD as a player leaves: the side menu opened with its key, its save-and-exit
+    /// button clicked once the menu has slid in, and the question confirmed.
+    /// </summary>
+    public void SaveAndExitByHud()
+    {
+        var hud = (UIStageMenuController)uiRoot.uiStageMenuCtrl;
+        if (!hud.isShowedHiddenPanel) PressKey(UIStageMenuController.MENU_KEY);
+        Run(1f);
+        ClickAt(hud.view!.btnSaveAndExit.GetComponent<RectTransform>()!.screenRect);
+        AnswerBox(isConfirm: true);
+    }
+
     /// <summary>A key pressed in one frame and released in the next.</summary>
     public void PressKey(Microsoft.Xna.Framework.Input.Keys key)
     {
@@ -249,6 +262,21 @@ public sealed class BootFixture : IDisposable
     {
         int frames = (int)Math.Ceiling(seconds / HeadlessHost.DEFAULT_FRAME - 1e-6);
         for (int i = 0; i < frames; i++) Frame();
+    }
+
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds, clicking the middle of the screen every half second on the way,
+    /// as a player taps through the popups and the won stage's rewards; false when it never holds.
+    /// </summary>
+    public bool TapUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int n = 0; n < maxFrames; n++)
+        {
+            if (condition()) return true;
+            if (n % 30 == 29) ClickAt(new RectangleF(display.width / 2f, display.height / 2f, 2, 2));
+            else Frame();
+        }
+        return condition();
     }
 
     /// <summary>Steps until the stage's controller of that scene has started, or fails.</summary>

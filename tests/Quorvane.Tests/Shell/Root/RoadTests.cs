@@ -255,7 +255,7 @@ public sealed class RoadTests : IDisposable
         profile.survivalDay = 99;
         _boot.log.Clear();
 
-        _boot.ClickInDebugWindow(ConstValue.STAGE_TUTORIAL, StageController.SAVE_EXIT);
+        _boot.SaveAndExitByHud();
         Assert.True(_boot.host.StepUntil(() => _boot.mainMenu.isShown, 200));
         _boot.Run(1.2f);
 

@@ -137,12 +137,13 @@ public sealed class PurchaseRoadTests : IDisposable
 
         Assert.Equal(1, ended);
         Assert.Equal(2, f.views.Count);
-        Assert.True(f.views.All(v => v.destroyed));
         Assert.Equal(new[]
         {
-            "Snapshot UI", "View Init", "View Show coin_low,coin_middle,coin_max",
-            "Sound Close", "Snapshot General", "View Hide",
-        }, f.calls.Take(6));
+            "Snapshot UI", "View Init", "View Show coin_low,coin_middle,coin_max", "Sound Close", "Snapshot General",
+        }, f.calls.Take(5));
+        // Each view fades out and is gone after it.
+        f.Advance(UIScreenStyle.FRONT_END_FADE + 0.1f);
+        Assert.True(f.views.All(v => v.IsGone()));
         Assert.Empty(f.hotkeyInvoker.receivers);
         Assert.False(f.coins.IsViewShowed());
     }

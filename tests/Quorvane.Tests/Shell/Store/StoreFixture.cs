@@ -58,16 +58,20 @@ public sealed class StoreFixture : IStoreScreenHost, IDisposable
     public UIOwnCoinController ownCoinCtrl => coins;
     public Component routineHost => uiRoot;
 
-    public IStoreView CreateStoreView()
+    /// <summary>The store's view: a recording one on a scene object of its own.</summary>
+    public T? InstantiateView<T>(DefaultGRB key) where T : Component
     {
-        var created = new FakeStoreView(calls);
+        var obj = new SceneObject(key.ToString());
+        var created = obj.AddComponent<FakeStoreView>();
+        created.rootGroup = obj.AddComponent<FadeGroup>();
+        created.calls = calls;
         views.Add(created);
-        return created;
+        return created as T;
     }
 
-    public void TransitionToSnapshot(string snapshot, float seconds) => calls.Add("Snapshot " + snapshot);
+    public void TransitionToSnapshot(AudioSnapshot snapshot, float seconds) => calls.Add("Snapshot " + snapshot);
 
-    public void PlayUISound(string key) => calls.Add("Sound " + key);
+    public void PlaySFXUI(AudioSFXUI sound) => calls.Add("Sound " + sound);
 
     public HotkeyInvoker hotkeyInvoker { get; } = new();
 
@@ -77,36 +81,25 @@ public sealed class StoreFixture : IStoreScreenHost, IDisposable
     public void Dispose() => save.Dispose();
 }
 
-public sealed class FakeStoreView : IStoreView
+public sealed class FakeStoreView : UIStoreScreenView
 {
-    private readonly List<string> calls;
+    public List<string> calls = new();
     public Action? bgClick;
     public Action<InAppProduct>? buy;
     public List<string> rows = new();
-    public bool destroyed;
 
-    public FakeStoreView(List<string> calls) => this.calls = calls;
-
-    public void Init(Action onBgClick, Action onRestoreClick)
+    public override void Init(Action onBgClick, Action onRestoreClick)
     {
         bgClick = onBgClick;
         calls.Add("View Init");
     }
 
-    public void Show(InAppProduct[]? products, Action<InAppProduct> onBuyClick)
+    public override void Show(InAppProduct[]? products, Action<InAppProduct> onBuyClick)
     {
         buy = onBuyClick;
         rows = StoreRows.Listed(products).Select(p => p.definitionId).ToList();
         calls.Add("View Show " + string.Join(",", rows));
     }
-
-    public void Hide(Action onFaded)
-    {
-        calls.Add("View Hide");
-        onFaded();
-    }
-
-    public void DestroyView() => destroyed = true;
 
     public void Buy(string id) => buy!(FakePurchaseService.Product(id));
 }

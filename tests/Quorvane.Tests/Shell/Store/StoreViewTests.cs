@@ -73,24 +73,6 @@ public sealed class StoreViewTests : IDisposable
     }
 
     [Fact]
-    public void TheViewFadesInAndOutAndIsDestroyedAfterTheFade()
-    {
-        var view = UIStoreView.Create(canvas.transform);
-        view.Init(() => { }, () => { });
-        view.Show(Array.Empty<InAppProduct>(), _ => { });
-        Assert.Equal(0f, view.rootGroup!.alpha);
-        host.Advance(0.45f);
-        Assert.Equal(1f, view.rootGroup.alpha);
-
-        view.Hide(view.DestroyView);
-        Assert.False(view.rootGroup.blocksRaycasts);
-        host.Advance(0.2f);
-        Assert.True(view.IsAlive());
-        host.Advance(0.3f);
-        Assert.True(view.IsGone());
-    }
-
-    [Fact]
     public void TheCounterShowsTheOriginPopsTheAddedCoinsAndEndsOnTheSum()
     {
         UIOwnCoinView? made = null;

@@ -67,6 +67,8 @@ public sealed class StageAIKindsTests : IDisposable
         "Stage_Test.json unit 'Z' (key 10) ai \"Driver\": destinations: startPoint and endPoint are cells [x, y]")]
     [InlineData("\"ai\": \"Driver\", \"aiSettings\": { \"startPoint\": [5, 5], \"endPoint\": [6, 6] }",
         "Stage_Test.json unit 'Z' (key 10) ai \"Driver\": destinations: no tile inside the rectangle")]
+    [InlineData("\"ai\": \"Escaper\", \"aiSettings\": { \"escapeArea\": { \"startPoint\": [0, 0], \"endPoint\": [2147483647, 0] } }",
+        "Stage_Test.json unit 'Z' (key 10) ai \"Escaper\": escapeArea: a corner lies beyond 999 cells")]
     [InlineData("\"ai\": \"Escaper\"",
         "Stage_Test.json unit 'Z' (key 10) ai \"Escaper\": escapeTo or escapeArea is needed")]
     [InlineData("\"ai\": \"Escaper\", \"aiSettings\": { \"escapeTo\": \"Nowhere\" }",

@@ -23,6 +23,12 @@ public sealed class RecordingNewItems : IUINewItemController
         onEnd?.Invoke();
     }
 
+    public void Show(CollectionData data, Action? onEnd)
+    {
+        rec.Add("NewItem.Show " + data.collectionType);
+        onEnd?.Invoke();
+    }
+
     public void ShowForDialog(CollectionType collectionType) => rec.Add("NewItem.ShowForDialog " + collectionType);
 
     public void FreeForDiglog() => rec.Add("NewItem.FreeForDiglog");
@@ -35,10 +41,11 @@ public sealed class RecordingInventory : IUIInventoryController
 
     public RecordingInventory(StageRecorder rec) => this.rec = rec;
 
-    public void ShowBackpack(StageController stageCtrl, Action onEndCallback)
+    public float ShowBackpack(StageController stageCtrl, Action onEndCallback)
     {
         rec.Add("Inventory.ShowBackpack");
         onEndCallback();
+        return 0f;
     }
 
     public void ShowAtCamp(Action onEndCallback)
@@ -47,9 +54,9 @@ public sealed class RecordingInventory : IUIInventoryController
         onEndCallback();
     }
 
-    public IEnumerator PlayRewardsToBackpack(StageController stageCtrl, Dictionary<CollectionType, int> completionRewards, CameraController? camCtrl)
+    public IEnumerator PlayRewardsToBackpack(StageController stageCtrl, Dictionary<CollectionType, int> rewardsOfStage, CameraController? camCtrl)
     {
-        rec.Add("Inventory.PlayRewardsToBackpack " + string.Join(",", completionRewards.Select(r => r.Key + "=" + r.Value)));
+        rec.Add("Inventory.PlayRewardsToBackpack " + string.Join(",", rewardsOfStage.Select(r => r.Key + "=" + r.Value)));
         yield break;
     }
 }

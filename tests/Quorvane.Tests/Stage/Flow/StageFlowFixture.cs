@@ -9,7 +9,7 @@ namespace Quorvane.Tests.Stage.Flow;
 /// A headless game whose stage "Stage_Flow" is built from a test grid and stage file, with the stage's own services,
 /// the battle HUD and the story holder replaced by recorders. The test kinds "Recorder", "Asked" and "Recording" are
 /// registered while the fixture lives. With the real snapshot keeper the stage stores its snapshots as the game does;
-/// the new-item popups and the reward sequence are recorders either way.
+/// the new-item popups are a recorder either way, the backpack and the reward sequence unless the game keeps its own.
 /// </summary>
 public sealed class StageFlowFixture : IDisposable
 {
@@ -30,6 +30,8 @@ public sealed class StageFlowFixture : IDisposable
     public StageController stage = null!;
     /// <summary>The stage keeps its own stage-event registry instead of a recorder (set before loading).</summary>
     public bool ownEvents;
+    /// <summary>The game keeps its own inventory window instead of the recorder (set before loading).</summary>
+    public bool ownInventory;
     /// <summary>Runs once the game is booted and the stage prepared, just before the stage loads (a profile's settings, say).</summary>
     public Action? beforeStageLoads;
 
@@ -57,7 +59,7 @@ public sealed class StageFlowFixture : IDisposable
             var ui = (UIRootControlller)m.uiRootCtrl;
             if (!realHud) ui.uiStageMenuCtrl = hud;
             ui.uiNewItemCtrl = newItems;
-            ui.uiInventoryCtrl = inventory;
+            if (!ownInventory) ui.uiInventoryCtrl = inventory;
             if (tutorial != null) ui.uiTutorialCtrl = tutorial;
         });
         StagePlay.Prepare(boot.main, STAGE, new List<CharacterDataKey>());

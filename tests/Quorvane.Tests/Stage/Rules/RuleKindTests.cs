@@ -89,6 +89,8 @@ public sealed class RuleKindTests : IDisposable
     [InlineData("""{ "type": "ArrivalPosition", "campTags": [""], "startPoint": [3, 0], "endPoint": [3, 0] }""", "Stage_Test.json victory: ArrivalPosition fail, campTag is NullOrEmpty")]
     [InlineData("""{ "type": "ArrivalPosition", "startPoint": [9, 9], "endPoint": [8, 8] }""", "Stage_Test.json victory: no tile lies in the area")]
     [InlineData("""{ "type": "ArrivalPosition", "startPoint": [3], "endPoint": [3, 0] }""", "Stage_Test.json victory: startPoint and endPoint are cells [x, y]")]
+    // A corner at the edge of int would keep the loader walking the rectangle for ever.
+    [InlineData("""{ "type": "ArrivalPosition", "startPoint": [3, 0], "endPoint": [3, 2147483647] }""", "Stage_Test.json victory: a corner lies beyond 999 cells")]
     [InlineData("""{ "type": "KillCamp", "targetCampTag": "Camp_Enemy", "conditionType": "Most" }""", "Stage_Test.json victory: conditionType is one of All, Any, ElseNonvisible, not \"Most\"")]
     [InlineData("""{ "type": "And", "children": [ { "type": "KillTargets", "targets": [7] } ] }""", "Stage_Test.json victory children[0]: no unit has the key 7")]
     [InlineData("""{ "type": "Or", "children": [ { "type": "Kill" } ] }""", "Stage_Test.json victory children[0]: no rule kind \"Kill\" (known: And, ArrivalPosition, KillCamp, KillTargets, Or, SurviveRoundAndEscaped)")]

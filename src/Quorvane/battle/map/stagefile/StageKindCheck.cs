@@ -91,24 +91,29 @@ public sealed class StageKindCheck
         return valid;
     }
 
-    /// <summary>Both corners are cells [x, y] and a tile lies between them; false, with the problem said, when not.</summary>
-    public bool CheckRectangle(int[]? startPoint, int[]? endPoint, string field)
+    /// <summary>
+    /// Both corners are cells [x, y] near the map and a tile lies between them; false, with the problem said, when
+    /// not. <paramref name="field"/> leads each problem (none for an entry that is the area itself);
+    /// <paramref name="noTileProblem"/> replaces the problem of a rectangle without a tile.
+    /// </summary>
+    public bool CheckRectangle(int[]? startPoint, int[]? endPoint, string field, string? noTileProblem = null)
     {
+        string at = field.Length > 0 ? field + ": " : "";
         if (startPoint is not { Length: 2 } || endPoint is not { Length: 2 })
         {
-            Problem(field + ": startPoint and endPoint are cells [x, y]");
+            Problem(at + "startPoint and endPoint are cells [x, y]");
             return false;
         }
-        // Corners far outside any map would only make the tile search long.
+        // Corners far outside any map would only make the tile search long, or endless at the edge of int.
         if (Math.Abs((long)startPoint[0]) > StageFilePlan.MAX_CELL || Math.Abs((long)startPoint[1]) > StageFilePlan.MAX_CELL
             || Math.Abs((long)endPoint[0]) > StageFilePlan.MAX_CELL || Math.Abs((long)endPoint[1]) > StageFilePlan.MAX_CELL)
         {
-            Problem(field + ": a corner lies beyond " + StageFilePlan.MAX_CELL + " cells");
+            Problem(at + "a corner lies beyond " + StageFilePlan.MAX_CELL + " cells");
             return false;
         }
         foreach (var cell in StageKindBuild.CellsIn(startPoint, endPoint))
             if (HasTile(cell.X, cell.Y)) return true;
-        Problem(field + ": no tile lies between " + startPoint[0] + "," + startPoint[1] + " and " + endPoint[0] + "," + endPoint[1]);
+        Problem(at + (noTileProblem ?? "no tile lies between " + startPoint[0] + "," + startPoint[1] + " and " + endPoint[0] + "," + endPoint[1]));
         return false;
     }
 
