@@ -82,6 +82,30 @@ public static class UIFactory
     }
 
     /// <summary>
+    /// A number of <paramref name="digits"/> digit pictures of <paramref name="type"/> in a row over
+    /// <paramref name="rect"/>, after the children it has already: the highest digit first, as the row runs left to
+    /// right and views[0] is the ones digit.
+    /// </summary>
+    public static ImageNumber DigitRow(RectTransform rect, ImageNumberType type, int digits, Vector2 digitSize, float spacing, TextAlignment alignment)
+    {
+        var group = rect.gameObject.AddComponent<HorizontalLayoutGroup>();
+        group.spacing = spacing;
+        group.childAlignment = alignment;
+        group.childForceExpandWidth = group.childForceExpandHeight = false;
+        var number = rect.gameObject.AddComponent<ImageNumber>();
+        number.numberType = type;
+        number.atlas = DigitSprites.Sheet(type);
+        number.views = new Image?[digits];
+        for (int i = digits - 1; i >= 0; i--)
+        {
+            var image = Anchored("digit" + i, rect.transform, Vector2.Zero, Vector2.Zero, digitSize).gameObject.AddComponent<Image>();
+            image.raycastTarget = false;
+            number.views[i] = image;
+        }
+        return number;
+    }
+
+    /// <summary>
     /// An object that is inactive from its first moment, so that no component on it wakes: the clones a pool makes
     /// of it wake on their own, with their own wiring.
     /// </summary>

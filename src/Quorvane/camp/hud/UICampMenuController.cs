@@ -170,7 +170,7 @@ public sealed class UICampMenuController
         }
         UICampMenuView.Fade(v.panelTalkMode, 1f, TALK_PANEL_IN, true);
         UICampMenuView.Fade(v.panelFoodMode, 0f, PANEL, false);
-        v.wareHouseNum.SetNum(MainController.instance?.saveManager.playerInfo?.GetAllCollectionCntWithoutCoin() ?? 0);
+        v.wareHouseNum.SetNum(saveManager?.playerInfo?.GetAllCollectionCntWithoutCoin() ?? 0);
         v.wareHouseAni.SetBool(UICampShowSwitch.SHOW, true);
     }
 
@@ -240,7 +240,7 @@ public sealed class UICampMenuController
         {
             if (row != null && campCtrl.IsAlive())
             {
-                MainController.instance?.saveManager.playerInfo?.ForceAllExplorers();
+                saveManager?.playerInfo?.ForceAllExplorers();
                 campCtrl!.ExitStage(row.sceneName);
                 return;
             }

@@ -19,6 +19,15 @@ public static class DigitSprites
 
     private static readonly Color OUTLINE = new(30, 24, 20, 255);
 
+    private static readonly Dictionary<ImageNumberType, SpriteAtlas> _sheets = new();
+
+    /// <summary>The one sheet of a type that every number widget of the UI shares: its textures are made once.</summary>
+    public static SpriteAtlas Sheet(ImageNumberType type)
+    {
+        if (!_sheets.TryGetValue(type, out var sheet)) _sheets[type] = sheet = Make(type);
+        return sheet;
+    }
+
     /// <summary>Ten digits of one sheet.</summary>
     public static SpriteAtlas Make(ImageNumberType type)
     {

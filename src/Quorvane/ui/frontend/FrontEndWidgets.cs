@@ -156,21 +156,8 @@ public static class FrontEndWidgets
     /// </summary>
     public static ImageNumber Number(RectTransform rect, int digits, Vector2 digitSize, Color color)
     {
-        var group = rect.gameObject.AddComponent<HorizontalLayoutGroup>();
-        group.spacing = 3;
-        group.childAlignment = TextAlignment.MiddleLeft;
-        group.childForceExpandWidth = group.childForceExpandHeight = false;
-        var number = rect.gameObject.AddComponent<ImageNumber>();
-        number.numberType = ImageNumberType.imgNumOutline_;
-        number.atlas = DigitSprites.Make(ImageNumberType.imgNumOutline_);
-        number.views = new Image?[digits];
-        for (int i = digits - 1; i >= 0; i--)
-        {
-            var image = UIFactory.Anchored("digit" + i, rect.transform, Vector2.Zero, Vector2.Zero, digitSize).gameObject.AddComponent<Image>();
-            image.color = color;
-            image.raycastTarget = false;
-            number.views[i] = image;
-        }
+        var number = UIFactory.DigitRow(rect, ImageNumberType.imgNumOutline_, digits, digitSize, 3, TextAlignment.MiddleLeft);
+        number.SetColor(color);
         return number;
     }
 

@@ -204,7 +204,7 @@ public static partial class UIStageMenuTemplate
         image.raycastTarget = false;
         var number = template.AddComponent<ImageNumber>();
         number.numberType = ImageNumberType.imgNumOutline_;
-        number.atlas = DigitSprites.Make(ImageNumberType.imgNumOutline_);
+        number.atlas = DigitSprites.Sheet(ImageNumberType.imgNumOutline_);
         number.views = new Image?[] { image };
         number.prePos = new Vector2(0, -56);
         number.fromPos = new Vector2(0, -86);

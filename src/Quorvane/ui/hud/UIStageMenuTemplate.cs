@@ -303,24 +303,10 @@ public static partial class UIStageMenuTemplate
     /// <summary>A number of <paramref name="digits"/> outlined digits, highest first, sized by <paramref name="scale"/>.</summary>
     private static ImageNumber Number(string name, Transform parent, Vector2 anchor, Vector2 position, int digits, float scale)
     {
-        var sheet = DigitSprites.Make(ImageNumberType.imgNumOutline_);
         var size = new Vector2(20 * scale, 28 * scale);
         var rect = UIFactory.Anchored(name, parent, anchor, position, new Vector2(size.X * digits + 2 * (digits - 1), size.Y));
-        var group = rect.gameObject.AddComponent<HorizontalLayoutGroup>();
-        group.spacing = 2;
-        group.childAlignment = anchor.X >= 0.99f ? TextAlignment.MiddleRight : anchor.X <= 0.01f ? TextAlignment.MiddleLeft : TextAlignment.MiddleCenter;
-        group.childForceExpandWidth = group.childForceExpandHeight = false;
-        var number = rect.gameObject.AddComponent<ImageNumber>();
-        number.numberType = ImageNumberType.imgNumOutline_;
-        number.atlas = sheet;
-        number.views = new Image?[digits];
-        for (int i = digits - 1; i >= 0; i--)
-        {
-            var digit = UIFactory.Anchored("digit" + i, rect.transform, Vector2.Zero, Vector2.Zero, size);
-            var image = digit.gameObject.AddComponent<Image>();
-            image.raycastTarget = false;
-            number.views[i] = image;
-        }
+        var alignment = anchor.X >= 0.99f ? TextAlignment.MiddleRight : anchor.X <= 0.01f ? TextAlignment.MiddleLeft : TextAlignment.MiddleCenter;
+        var number = UIFactory.DigitRow(rect, ImageNumberType.imgNumOutline_, digits, size, 2, alignment);
         number.SetNumWithoutLeadingZeros(0);
         return number;
     }

@@ -208,26 +208,14 @@ public sealed class UINotificationView : Component
     private static ImageNumber BuildPrice(Transform button)
     {
         var rect = UIFactory.Stretched("costCoinCnt", button);
-        var group = rect.gameObject.AddComponent<HorizontalLayoutGroup>();
-        group.spacing = 4;
-        group.childAlignment = TextAlignment.MiddleCenter;
-        group.childForceExpandWidth = group.childForceExpandHeight = false;
         var coin = UIFactory.Anchored("coin", rect.transform, Vector2.Zero, Vector2.Zero, new Vector2(40, 40));
         coin.gameObject.AddComponent<Image>().sprite = UIArt.coin;
-        var number = rect.gameObject.AddComponent<ImageNumber>();
-        number.numberType = ImageNumberType.imgNumber_;
-        number.atlas = DigitSprites.Make(ImageNumberType.imgNumber_);
-        number.views = new Image?[PRICE_DIGITS];
-        // Children run left to right, so the highest digit comes first; views[0] is the ones digit.
-        for (int i = PRICE_DIGITS - 1; i >= 0; i--)
+        var number = UIFactory.DigitRow(rect, ImageNumberType.imgNumber_, PRICE_DIGITS, new Vector2(24, 40), 4, TextAlignment.MiddleCenter);
+        foreach (var image in number.views)
         {
-            var digit = UIFactory.Anchored("digit" + i, rect.transform, Vector2.Zero, Vector2.Zero, new Vector2(24, 40));
-            var image = digit.gameObject.AddComponent<Image>();
-            image.raycastTarget = false;
             // A dark rim keeps the tinted digit readable on the highlighted button.
-            image.outlineWidth = 2f;
+            image!.outlineWidth = 2f;
             image.outlineColor = new Color(30, 20, 14);
-            number.views[i] = image;
         }
         foreach (var image in rect.gameObject.GetComponentsInChildren<Image>()) image.raycastTarget = false;
         return number;

@@ -178,7 +178,7 @@ public sealed class StoryCommandTests : StoryFixture
 
     [Theory]
     [InlineData("Maxson_Radio_0", "", "[ShowUINewMapPoint] Fail, StoryData no Find: Nobody", "Nobody_0")]
-    [InlineData("Maxson_Radio_0", "Stage_Station", "[ShowUINewMapPoint] Stage 己經找過到過: Stage_Station", "Maxson_Radio_1")]
+    [InlineData("Maxson_Radio_0", "Stage_Store", "[ShowUINewMapPoint] Stage 己經找過到過: Stage_Store", "Maxson_Radio_1")]
     public void ANewMapPointIsOnlyShownForAStageNotFoundYet(string _, string foundStage, string expected, string blockName)
     {
         if (foundStage.Length > 0) player.AddFoundStage(foundStage);
