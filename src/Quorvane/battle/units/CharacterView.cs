@@ -75,7 +75,10 @@ public sealed class CharacterView : Component, ICharacterView, ILateUpdate
         var baseColor = TagColor(parent.tag);
 
         view.shadowRender = Renderer(root.transform, "Shadow", SRSortingLayers.MapCharacterShadow.name);
-        view.shadowRender.sprite = UnitArt.GetSprite(characterData.shadow, new Color(0f, 0f, 0f, 0.35f));
+        // Map objects stand flat on their tile and name no shadow: they get none rather than a placeholder block.
+        view.shadowRender.sprite = string.IsNullOrEmpty(characterData.shadow)
+            ? null
+            : UnitArt.GetSprite(characterData.shadow, new Color(0f, 0f, 0f, 0.35f));
 
         var spriteObj = new SceneObject("Sprite");
         spriteObj.transform.SetParent(root.transform, false);

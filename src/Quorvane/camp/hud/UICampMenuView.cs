@@ -277,8 +277,8 @@ public sealed class UICampMenuView : UIScreenView, IAwake
     {
         var button = UIButton.Create(parent, name, ButtonColor, null, 24, UIColors.white);
         var rect = button.GetComponent<RectTransform>()!;
-        rect.anchorMin = rect.anchorMax = anchor;
-        rect.pivot = new Vector2(0.5f, 0.5f);
+        // Pivot on the anchor, as every other piece of the HUD: the position is the margin from that corner.
+        rect.anchorMin = rect.anchorMax = rect.pivot = anchor;
         rect.anchoredPosition = position;
         rect.sizeDelta = size;
         float iconY = textKey == null ? 0f : -12f;

@@ -120,6 +120,25 @@ public sealed class CharacterViewTests : HeadlessTest
     }
 
     [Fact]
+    public void A_record_without_a_shadow_draws_none_and_one_with_a_shadow_draws_it()
+    {
+        UnitArt.spriteSource = name => new Sprite(new Texture(4, 4, new Color[16], name), new Rectangle(0, 0, 4, 4), Vector2.Zero, 48f, name);
+        try
+        {
+            using var cap = Log.Capture();
+            var door = CharacterView.CreateView(new SceneObject("Door"), CharacterDataLoader.Parse("Door", "{\"tag\":\"" + CharacterData.TAG_ITEM + "\",\"avatar\":\"Avatar_Door\"}", "Door")!);
+            Assert.Null(door.shadowRender!.sprite);
+            var hero = CharacterView.CreateView(new SceneObject("Hero"), CharacterDataLoader.Parse("Hero", "{\"tag\":\"" + CharacterData.TAG_HERO + "\",\"avatar\":\"Avatar_Hero\",\"shadow\":\"Shadow_Unit\"}", "Hero")!);
+            Assert.Equal("Shadow_Unit", hero.shadowRender!.sprite!.name);
+            Assert.DoesNotContain(cap.entries, e => e.message.Contains("Missing sprite"));
+        }
+        finally
+        {
+            UnitArt.spriteSource = null;
+        }
+    }
+
+    [Fact]
     public void Status_setters_drive_the_animator_and_skin_0_leaves_the_skin_alone()
     {
         var (_, view) = Unit(CharacterData.TAG_HERO);

@@ -65,6 +65,30 @@ public sealed class CampHudTests : CampFixture
     }
 
     [Fact]
+    public void TheTalkPanelsButtonsLieWhollyOnScreenWithTheMapButtonUnderItsArrow()
+    {
+        TwoStorytellers();
+        player.isANewDay = false;
+        main.saveManager.AddGameCheckPoints(new[] { GameCheckPoint.TUTE_CAMP_TALK_DONE });
+        EnterCamp();
+        RunUntilOpen(CampState.Talk);
+        boot.Run(1.1f);
+        var view = hud.view!;
+        var screen = UIRuntime.current.screenSize;
+        foreach (var button in new[] { view.btnMap, view.btnWarehouse, view.btnMenu })
+        {
+            var rect = button.GetComponent<RectTransform>()!.screenRect;
+            Assert.True(rect.x >= 0 && rect.y >= 0 && rect.xMax <= screen.X && rect.yMax <= screen.Y,
+                button.name + " at " + rect + " is not wholly on the " + screen + " screen");
+        }
+        hud.ShowHintClickMap();
+        var map = view.btnMap.GetComponent<RectTransform>()!.screenRect;
+        var arrow = view.arrowMapRect.screenRect;
+        Assert.InRange(arrow.center.X, map.x, map.xMax);
+        Assert.True(arrow.yMax <= map.y, "the arrow at " + arrow + " does not stand above the map button at " + map);
+    }
+
+    [Fact]
     public void EveryBoxAndScreenTheHudOpensKeepsTheCampGateClosedUntilItsAnswer()
     {
         TwoStorytellers();
