@@ -84,6 +84,16 @@ public sealed class LastStagePlayTests
             "21,3 22,3 22,3", PlayOutcome.Win),
         // Stand in the jam: the tunnel's dead and the jam's own bite the band to death.
         new("Stage_Freeway", withOldMan, "F F F F F F F F", PlayOutcome.Lose),
+        // Kill the walker in the yard and the first of the freeway's dead at the west gate, the runner and the bloater
+        // before they reach anyone, punch the big one and shoot it on its way to the bus, hold the yard until the engine
+        // runs, then board two a round, the gun last.
+        new("Stage_Bus", withOldMan, "1,4 4,4 4,4 2,4 5,5 5,5 1,3 4,3 4,3 2,3 5,3 5,3 1,2 3,2 3,2 F " +
+            "4,4 4,2 6,2 6,2 3,2 2,3 0,3 0,3 F 5,5 6,5 7,5 7,5 4,2 5,1 8,1 8,1 F " +
+            "5,3 6,4 7,4 7,4 2,3 2,4 0,4 0,4 F " +
+            "5,1 7,1 7,4 7,4 6,5 6,6 6,6 6,4 7,6 7,6 4,3 5,5 5,5 2,4 4,4 4,4 F " +
+            "5,5 6,6 6,6 4,4 5,5 5,5 7,1 7,3 9,3 9,3 F 5,5 6,6 6,6 7,3 7,6 7,6", PlayOutcome.Win),
+        // Stand at the west gate: the dead of the freeway and the yard bite the band to death before the engine runs.
+        new("Stage_Bus", withOldMan, "F F F F F F F F", PlayOutcome.Lose),
     };
 
     public static TheoryData<int> Scripts() => StagePlayTheory.Rows(scripts);
