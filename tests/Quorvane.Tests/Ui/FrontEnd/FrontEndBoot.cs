@@ -33,13 +33,7 @@ public sealed class FrontEndBoot : IDisposable
     /// <summary>A mouse click in the middle of the element, over two frames.</summary>
     public void Click(Component element) => boot.ClickAt(element.GetOrAddComponent<RectTransform>().screenRect);
 
-    public void PressEscape()
-    {
-        boot.input.Press(Keys.Escape);
-        boot.Frame();
-        boot.input.Release(Keys.Escape);
-        boot.Frame();
-    }
+    public void PressEscape() => boot.PressKey(Keys.Escape);
 
     /// <summary>Lets a front-end fade end.</summary>
     public void Settle() => boot.Run(UIScreenStyle.FRONT_END_FADE + 0.1f);
