@@ -122,4 +122,27 @@ public sealed class TimeAndRoutineTests : IDisposable
         _host.StepFrames(1);
         Assert.Equal(1, frame);
     }
+
+    [Fact]
+    public void WorkAfterTheFirstFrameShownWaitsForTheHostsNoticeWhenTheHostShowsFrames()
+    {
+        var host = new SceneObject("h").AddComponent<Host>();
+        long resumed = -1;
+        IEnumerator Body() { yield return WaitForFirstFrameShown.instance; resumed = Time.frameCount; }
+        var kernel = _host.kernel;
+
+        // A host that shows frames itself (the desktop one runs a frame before its window shows): only its notice counts.
+        kernel.hostShowsFrames = true;
+        host.StartRoutine(Body());
+        _host.StepFrames(3);
+        Assert.Equal((-1L, 0L), (resumed, kernel.framesShown));
+        kernel.NotifyFrameShown();
+        _host.StepFrames(1);
+        Assert.Equal((4L, 1L), (resumed, kernel.framesShown));
+
+        // Headless: a frame counts as shown when it ends.
+        kernel.hostShowsFrames = false;
+        _host.StepFrames(2);
+        Assert.Equal(3L, kernel.framesShown);
+    }
 }

@@ -59,6 +59,21 @@ public sealed class Kernel : IDisposable
     /// <summary>Raised once, just before the first frame runs.</summary>
     public event Action? beforeFirstFrame;
 
+    /// <summary>
+    /// The host shows frames itself and says so through <see cref="NotifyFrameShown"/>; otherwise (headless) every
+    /// frame counts as shown when it ends.
+    /// </summary>
+    public bool hostShowsFrames { get; set; }
+
+    /// <summary>
+    /// Frames that have reached the screen. The desktop host runs one frame before its window is shown, so work that
+    /// the first picture does not need waits for this instead of for a frame count.
+    /// </summary>
+    public long framesShown { get; private set; }
+
+    /// <summary>The host has put the last drawn frame on screen.</summary>
+    public void NotifyFrameShown() => framesShown++;
+
     public string contentPath { get; set; }
     public bool isQuitting { get; private set; }
     public bool quitRequested { get; private set; }
@@ -112,6 +127,7 @@ public sealed class Kernel : IDisposable
         routines.RunEndOfFramePass();
         ProcessDestroyQueue();
         CompactLists();
+        if (!hostShowsFrames) framesShown++;
     }
 
     private void RunPass(List<Component?> list, Action<Component> call)

@@ -30,6 +30,7 @@ public sealed class DesktopHost : Game
     {
         _options = options;
         this.kernel = kernel;
+        kernel.hostShowsFrames = true;
         _focus = new WindowFocusRelay(kernel);
         if (options.frameProbe) _probe = new FrameProbe(FrameProbe.SecondsSinceProcessStart);
         _graphics = new GraphicsDeviceManager(this)
@@ -170,6 +171,7 @@ public sealed class DesktopHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        kernel.NotifyFrameShown();
         _probe?.EndFrame();
         _pacer?.FramePresented();
     }

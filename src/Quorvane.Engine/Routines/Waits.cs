@@ -41,3 +41,13 @@ public sealed class WaitWhile : IYieldInstruction
     public WaitWhile(Func<bool> condition) { _condition = condition; }
     public bool keepWaiting => _condition();
 }
+
+/// <summary>
+/// Resumes on the first frame after one has reached the screen (see <see cref="Kernel.framesShown"/>): for work the
+/// first picture does not need.
+/// </summary>
+public sealed class WaitForFirstFrameShown : IYieldInstruction
+{
+    public static readonly WaitForFirstFrameShown instance = new();
+    public bool keepWaiting => Kernel.current.framesShown == 0;
+}

@@ -7,14 +7,14 @@ namespace Quorvane;
 /// <summary>
 /// The camp pieces "--ui-preview" can show: the world map over a sample journey (some stages completed, some
 /// reachable, one found by a story with no way there yet, one newly found and revealed), the same with a reachable
-/// stage's panel open, the new-character cards of a zombie kind and a survivor, the new-item popup, the item picture
+/// stage's panel open, the whole journey (every game stage found, all but the last two completed), the new-character cards of a zombie kind and a survivor, the new-item popup, the item picture
 /// beside the dialogue, the new-map-point popup, the storehouse holding one of every item kind, and the reward
 /// sequence of a sample of rewards over the running stage (with "--battle-play"), and the team picker over the band in
 /// the profile (with "--camp-play") or a sample band of five. The samples live only in memory.
 /// </summary>
 public static class CampPreview
 {
-    public static readonly string[] NAMES = { "worldmap", "worldmap-info", "newzombie", "newhero", "newitem", "itemdialog", "newmappoint", "warehouse", "rewards", "team" };
+    public static readonly string[] NAMES = { "worldmap", "worldmap-info", "worldmap-all", "newzombie", "newhero", "newitem", "itemdialog", "newmappoint", "warehouse", "rewards", "team" };
 
     public static IEnumerator Show(UIRootControlller ui, string name)
     {
@@ -24,10 +24,12 @@ public static class CampPreview
         {
             case "worldmap":
             case "worldmap-info":
+            case "worldmap-all":
                 if (main == null || tables == null) break;
-                SampleJourney(main.saveManager);
+                if (name == "worldmap-all") WholeJourney(main.saveManager, tables.stageSettingDB);
+                else SampleJourney(main.saveManager);
                 ui.uiMapCtrl.Show(tables.stageSettingDB, _ => { });
-                if (name == "worldmap") break;
+                if (name != "worldmap-info") break;
                 var view = ui.uiMapCtrl.view;
                 while (view != null && view.isNewEffecting) yield return null;
                 var hotel = view?.mapPoints.Find(p => p.gameObject.name == "Stage_Hotel");
@@ -107,6 +109,18 @@ public static class CampPreview
             profile.CompleteStage(stage, stage == "Stage_SaveDoc");
         profile.SetAllStageNotNew();
         profile.stageInfos["Stage_Station"].isNew = true;
+        saveManager.playerInfo = profile;
+    }
+
+    /// <summary>A run that has been everywhere but the last two stages, so the map shows every point and line.</summary>
+    private static void WholeJourney(SaveManager saveManager, StageSettingDatabase stages)
+    {
+        var profile = new PlayerInfo();
+        profile.InitPlayerInfo();
+        var gameStages = (stages.datas ?? new()).Where(row => row.isGameStage).Select(row => row.sceneName).ToList();
+        foreach (string stage in gameStages) profile.AddFoundStage(stage);
+        foreach (string stage in gameStages.Take(Math.Max(0, gameStages.Count - 2))) profile.CompleteStage(stage, false);
+        profile.SetAllStageNotNew();
         saveManager.playerInfo = profile;
     }
 }

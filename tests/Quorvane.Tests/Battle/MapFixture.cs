@@ -68,6 +68,17 @@ public sealed class MapFixture : IDisposable
     public static CharacterData? FindRecord(string name) =>
         recordTexts.TryGetValue(name, out var text) ? CharacterDataLoader.Parse(name, text, name) : null;
 
+    /// <summary>
+    /// A stage file's grid and JSON halves read as the stage "Stage_Test" with the records above: the map (null when
+    /// the file is refused) and the loader's errors, for the tests of what stage files build and refuse.
+    /// </summary>
+    public static (StageMap? map, List<string> errors) ParseStageFile(string grid, string json)
+    {
+        var errors = new List<string>();
+        var map = StageMapLoader.Parse(grid, "Stage_Test.grid", json, "Stage_Test.json", FindRecord, null, errors);
+        return (map, errors);
+    }
+
     /// <summary>The stage file's JSON half for the given units: hero keys from 0, others from 10, all four factions.</summary>
     public static string DataText((char mark, string record)[] units)
     {

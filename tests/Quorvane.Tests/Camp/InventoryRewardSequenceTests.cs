@@ -201,10 +201,7 @@ public sealed class InventoryRewardSequenceTests : IDisposable
 
         TapBackground();
         TapBackground();
-        f.boot.input.Press(Microsoft.Xna.Framework.Input.Keys.Escape);
-        f.boot.Frame();
-        f.boot.input.Release(Microsoft.Xna.Framework.Input.Keys.Escape);
-        f.boot.Frame();
+        f.boot.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
         Assert.Equal(1, ends);
         Assert.DoesNotContain(f.boot.uiRoot.hotkeyInvoker.receivers, r => r.receiverName == UIInventoryController.RECEIVER_NAME);
         f.boot.Run(0.3f);

@@ -25,13 +25,7 @@ public sealed class InventoryWarehouseTests : IDisposable
 
     private void TapBackground() => _boot.ClickAt(new RectangleF(30, 500, 8, 8));
 
-    private void Escape()
-    {
-        _boot.input.Press(Microsoft.Xna.Framework.Input.Keys.Escape);
-        _boot.Frame();
-        _boot.input.Release(Microsoft.Xna.Framework.Input.Keys.Escape);
-        _boot.Frame();
-    }
+    private void Escape() => _boot.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
 
     private void Open()
     {

@@ -91,10 +91,7 @@ public sealed class UINewItemControllerTests : IDisposable
 
         items.Show(radio, () => _ends++);
         _boot.Run(0.4f);
-        _boot.input.Press(Microsoft.Xna.Framework.Input.Keys.Escape);
-        _boot.Frame();
-        _boot.input.Release(Microsoft.Xna.Framework.Input.Keys.Escape);
-        _boot.Frame();
+        _boot.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
         Assert.Equal(2, _ends);
         Assert.Null(items.view);
     }

@@ -25,13 +25,7 @@ public sealed class StoreWiringTests : IDisposable
     private List<UINotificationView> OpenBoxes() =>
         ui.GetComponentsInChildren<UINotificationView>().Where(v => v.isOpen).ToList();
 
-    private void PressEscape()
-    {
-        _boot.input.Press(Keys.Escape);
-        _boot.Frame();
-        _boot.input.Release(Keys.Escape);
-        _boot.Frame();
-    }
+    private void PressEscape() => _boot.PressKey(Keys.Escape);
 
     private UIStoreView OpenStoreFromMenu()
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using Microsoft.Xna.Framework.Input;
 using Quorvane.Engine;
 using TrelUtil;
 
@@ -166,9 +165,7 @@ public sealed class UIInventoryController : IUIInventoryController
     private void InitHotkeyReceiver()
     {
         if (hotkeyReceiver != null) return;
-        hotkeyReceiver = new HotkeyReceiver(RECEIVER_NAME);
-        hotkeyReceiver.SetHotkeyCommand(CLOSE_COMMAND, new HotkeyCommand(Keys.Escape, OnHotkeyExit));
-        uiRootCtrl.hotkeyInvoker.PushReceiver(hotkeyReceiver);
+        hotkeyReceiver = uiRootCtrl.hotkeyInvoker.PushEscapeReceiver(RECEIVER_NAME, CLOSE_COMMAND, OnHotkeyExit);
     }
 
     private void FreeHotkeyReceiver()

@@ -36,8 +36,8 @@ public sealed class DieStorysController : IDieStorysController
     public IEnumerator LoadDieSceneAndGetFlowchat()
     {
         if (flowchart.IsAlive()) yield break;
-        // A frame later: the scene is built while the main menu is already on screen, not before its first frame.
-        yield return null;
+        // The scene is built while the main menu is already on screen, not before its first frame.
+        yield return WaitForFirstFrameShown.instance;
         var load = Kernel.current.scenes.LoadSceneAsync(dieStorySceneName);
         yield return load;
         var holder = SceneObject.FindWithTag(SRTags.DieStoryFlowchat);

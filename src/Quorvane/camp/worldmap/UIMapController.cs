@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework.Input;
 using Quorvane.Engine;
 using TrelUtil;
 
@@ -39,12 +38,7 @@ public sealed class UIMapController
         // Read by the opening above; the cleared flags reach the record with its next save.
         records?.playerInfo?.SetAllStageNotNew();
         uiRootCtrl.PlaySFXUI(AudioSFXUI.OpenMap);
-        if (hotkeyReceiver == null)
-        {
-            hotkeyReceiver = new HotkeyReceiver(RECEIVER_NAME);
-            hotkeyReceiver.SetHotkeyCommand(CLOSE_COMMAND, new HotkeyCommand(Keys.Escape, OnHotkeyExit));
-            uiRootCtrl.hotkeyInvoker.PushReceiver(hotkeyReceiver);
-        }
+        hotkeyReceiver ??= uiRootCtrl.hotkeyInvoker.PushEscapeReceiver(RECEIVER_NAME, CLOSE_COMMAND, OnHotkeyExit);
     }
 
     /// <summary>Destroys the view, when there is one; the camp calls it when it ends.</summary>

@@ -27,23 +27,16 @@ public static class WorldMapArt
     private static Sprite Marker()
     {
         const int size = 48;
-        var tex = new Texture(size, size, "WorldMapMarker") { filterMode = FilterMode.Bilinear };
-        float c = size / 2f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(c, c));
-                float coverage = Math.Clamp(c - 1f - d + 0.5f, 0f, 1f);
-                if (coverage <= 0f) continue;
-                float body = Math.Clamp(c - 6f - d + 0.5f, 0f, 1f);
-                var col = Color.Lerp(RIM, Color.White, body);
-                float shine = Vector2.Distance(new Vector2(x, y), new Vector2(c - 6f, c - 7f));
-                if (body > 0f && shine < 5f) col = Color.Lerp(col, new Color(255, 255, 255), 0.6f);
-                else if (body > 0f) col = Color.Lerp(col, new Color(200, 200, 200), Math.Clamp((d - 6f) / 14f, 0f, 1f) * 0.5f);
-                tex.pixels[y * size + x] = new Color(col.R, col.G, col.B, (byte)(coverage * 255));
-            }
-        tex.MarkChanged();
-        return Sprite.Create(tex);
+        const float c = size / 2f;
+        return UIArt.Disc("WorldMapMarker", size, (x, y, d) =>
+        {
+            float body = Math.Clamp(c - 6f - d + 0.5f, 0f, 1f);
+            var col = Color.Lerp(RIM, Color.White, body);
+            float shine = Vector2.Distance(new Vector2(x, y), new Vector2(c - 6f, c - 7f));
+            if (body > 0f && shine < 5f) col = Color.Lerp(col, new Color(255, 255, 255), 0.6f);
+            else if (body > 0f) col = Color.Lerp(col, new Color(200, 200, 200), Math.Clamp((d - 6f) / 14f, 0f, 1f) * 0.5f);
+            return col;
+        });
     }
 
     private static Sprite Pin()

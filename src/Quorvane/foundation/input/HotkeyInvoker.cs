@@ -25,6 +25,19 @@ public sealed class HotkeyInvoker
     }
 
     /// <summary>
+    /// Opens on top a new receiver named <paramref name="receiverName"/> whose one command,
+    /// <paramref name="commandName"/>, runs <paramref name="onEscape"/> on Escape: a window's way out. The window keeps
+    /// it to close it with <see cref="PopReceiver"/>.
+    /// </summary>
+    public HotkeyReceiver PushEscapeReceiver(string receiverName, string commandName, Action onEscape)
+    {
+        var receiver = new HotkeyReceiver(receiverName);
+        receiver.SetHotkeyCommand(commandName, new HotkeyCommand(Microsoft.Xna.Framework.Input.Keys.Escape, onEscape));
+        PushReceiver(receiver);
+        return receiver;
+    }
+
+    /// <summary>
     /// Closes <paramref name="expected"/>. Screens may close out of order (a screen under a dialog), so the receiver
     /// is found by identity wherever it is on the stack; removing whatever is on top instead would silence the
     /// dialog still open and leave the closed screen listening.

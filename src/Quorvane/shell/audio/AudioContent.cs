@@ -77,7 +77,7 @@ public sealed class AudioContent
 
     private void ReadSounds(string path, AudioSynthesisJob? job)
     {
-        var file = ReadFile<SoundRecipeFile>(path);
+        var file = job?.soundFile ?? ReadFile<SoundRecipeFile>(path);
         if (file == null) return;
         foreach (var recipe in file.sounds)
         {
@@ -116,7 +116,7 @@ public sealed class AudioContent
     // rule), and once: every key of one track shares its clip.
     private void ReadMusic(string path, AudioSynthesisJob? job)
     {
-        var file = ReadFile<MusicRecipeFile>(path);
+        var file = job?.musicFile ?? ReadFile<MusicRecipeFile>(path);
         if (file == null) return;
         var made = new Dictionary<string, Lazy<AudioClip?>>();
         foreach (var row in file.rows)

@@ -50,12 +50,6 @@ public static class EffectArt
         return y > 9 ? new Color(90, 85, 80) : new Color(140, 135, 125);
     });
 
-    private static Sprite Draw(string name, int w, int h, Func<int, int, Color> pixel)
-    {
-        var px = new Color[w * h];
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-            px[y * w + x] = pixel(x, y);
-        return new Sprite(new Texture(w, h, px, name), new Rectangle(0, 0, w, h), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT, name);
-    }
+    private static Sprite Draw(string name, int w, int h, Func<int, int, Color> pixel) =>
+        PixelSprite.Draw(name, w, h, PIXELS_PER_UNIT, pixel);
 }

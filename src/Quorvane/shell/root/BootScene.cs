@@ -8,8 +8,9 @@ namespace Quorvane;
 /// The boot scene, composed in code: the event system, the design-data tables, the localisation and layout
 /// services, the UI root (set up before the root object, so its screens exist for the root's set-up), the screen
 /// fade, the stage manager with the stage scenes registered, the social platform, the purchase service, the
-/// developer window, the audio service, the resolution helper, the map camera rig (with the main camera), the
-/// effects, the hero stat records, and last the root object.
+/// developer window, the audio service, the resolution helper, the hero stat records, the map camera rig (with the
+/// main camera), and last the root object. The effects and the map markers, which only stages use, are made by the
+/// root object once the main menu is on screen (or when a stage asks for them first).
 /// </summary>
 public static class BootScene
 {
@@ -47,7 +48,7 @@ public static class BootScene
         var resolution = new SceneObject("ResolutionHelper").AddComponent<ResolutionHelper>();
         var audioCtrl = AudioController.Create(new SceneObject("AudioController"), audio ?? AudioContent.Load(AudioContent.defaultFolder));
         var characterData = new SceneObject("CharacterDataController").AddComponent<CharacterDataController>();
-        characterData.LoadDatas();
+        characterData.datas = StartupPrefetch.TakeRecords(CharacterDataLoader.defaultFolder);
         uiRoot.audioCtrl = audioCtrl;
         uiRoot.resourceCtrl = resources;
         var rootObject = new SceneObject("MainController");
@@ -56,8 +57,8 @@ public static class BootScene
         var main = rootObject.AddComponent<MainController>();
         // The map camera's rig holds the main camera; it takes the root's save store for its border-scroll option.
         main.camCtrl = CameraRigBuilder.Build(null, main.saveManager);
-        main.effectCtrl = EffectTemplates.Build(null, ItemIconAtlas.shared.ToKindAtlas(), uiRoot);
-        main.symbolCtrl = SymbolTemplates.Build(null);
+        // The main menu shows no effect or marker: they are made once it is on screen.
+        main.BuildLater(() => EffectTemplates.Build(null, ItemIconAtlas.shared.ToKindAtlas(), uiRoot), () => SymbolTemplates.Build(null));
         main.stageManager = stageManager;
         main.resourceCtrl = resources;
         main.characterDataCtrl = characterData;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Microsoft.Xna.Framework;
 using Quorvane.Engine;
 using TrelUtil;
@@ -22,9 +23,33 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
     public StageManager stageManager = null!;
     public ResourceController resourceCtrl = null!;
     public CameraController camCtrl = null!;
-    public EffectController effectCtrl = null!;
+
+    /// <summary>The effects; made after the main menu's first frame is on screen (see <see cref="BuildLater"/>).</summary>
+    public EffectController effectCtrl
+    {
+        get => _effectCtrl ??= TakeBuilder(ref _buildEffects)?.Invoke()!;
+        set
+        {
+            _effectCtrl = value;
+            _buildEffects = null;
+        }
+    }
+
     /// <summary>The map markers and overlays; every road out of a stage switches them all off.</summary>
-    public SymbolController symbolCtrl = null!;
+    public SymbolController symbolCtrl
+    {
+        get => _symbolCtrl ??= TakeBuilder(ref _buildSymbols)?.Invoke()!;
+        set
+        {
+            _symbolCtrl = value;
+            _buildSymbols = null;
+        }
+    }
+
+    private EffectController? _effectCtrl;
+    private SymbolController? _symbolCtrl;
+    private Func<EffectController>? _buildEffects;
+    private Func<SymbolController>? _buildSymbols;
     public CharacterDataController characterDataCtrl = null!;
     public ResolutionHelper resolutionHelper = null!;
     public IUIRootControlller uiRootCtrl = null!;
@@ -114,6 +139,32 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
         TellWhenSavingIsOff();
         Step("DebugTool");
         debugPages.RegisterPages(this);
+        StartRoutine(BuildWhenMenuShown());
+    }
+
+    /// <summary>
+    /// The effects and the map markers are first needed in a stage, so the boot scene hands over their builders:
+    /// they run one per frame once the main menu is on screen, or at once when a stage asks first.
+    /// </summary>
+    public void BuildLater(Func<EffectController> effects, Func<SymbolController> symbols)
+    {
+        _buildEffects = effects;
+        _buildSymbols = symbols;
+    }
+
+    private IEnumerator BuildWhenMenuShown()
+    {
+        yield return WaitForFirstFrameShown.instance;
+        _ = effectCtrl;
+        yield return null;
+        _ = symbolCtrl;
+    }
+
+    private static T? TakeBuilder<T>(ref T? builder) where T : class
+    {
+        var taken = builder;
+        builder = null;
+        return taken;
     }
 
     void IStart.Start()
@@ -422,7 +473,8 @@ public sealed partial class MainController : Component, IAwake, IStart, IApplica
     /// <summary>No marker of the stage being left may show in the next scene; the markers go back to their pools.</summary>
     private void RecycleAllSymbols()
     {
-        if (symbolCtrl.IsAlive()) symbolCtrl.RecycleAllSymbols();
+        // Markers not made yet are none to recycle.
+        if (_symbolCtrl.IsAlive()) _symbolCtrl!.RecycleAllSymbols();
     }
 
     /// <summary>Adds a scene's page to the developer window, when there is one.</summary>

@@ -4,41 +4,60 @@ namespace Quorvane;
 
 /// <summary>
 /// The pure data work of start-up, begun on worker threads before the window opens, so that it runs while the window
-/// and the graphics device are made: the design-data tables read and parsed, the sound effects and the main menu's
-/// music synthesised. Nothing here touches an engine object or the record store; the boot scene takes each result
-/// on the main thread at the step of its start-up order that uses it, waiting only for work still running.
+/// and the graphics device are made: the design-data tables and the unit records read and parsed, the sound effects
+/// and the main menu's music synthesised, the title picture painted. Nothing here touches an engine object or the
+/// record store; the boot scene takes each result on the main thread at the step of its start-up order that uses it,
+/// waiting only for work still running.
 /// </summary>
 public static class StartupPrefetch
 {
-    private static Task<DataTables>? _tables;
-    private static string? _tablesFolder;
+    private static FolderWork<DataTables>? _tables;
+    private static FolderWork<List<CharacterData>>? _records;
 
-    /// <summary>Starts the work on the game's content folder.</summary>
+    /// <summary>Starts the work on the game's content folder; it returns at once.</summary>
     public static void Start(string contentFolder)
     {
-        string tables = Path.Combine(contentFolder, DataTables.FOLDER_NAME);
-        _tablesFolder = Path.GetFullPath(tables);
-        _tables = Task.Run(() => DataTables.LoadAll(tables));
+        _tables = new FolderWork<DataTables>(Path.Combine(contentFolder, DataTables.FOLDER_NAME), DataTables.LoadAll);
+        _records = new FolderWork<List<CharacterData>>(Path.Combine(contentFolder, CharacterDataLoader.FOLDER_NAME), CharacterDataLoader.LoadAll);
         AudioContent.Prepare(Path.Combine(contentFolder, AudioContent.FOLDER_NAME), new[] { nameof(AudioBGM.Main) });
+        TitleArt.PaintAhead();
     }
 
     /// <summary>The tables of the folder: those read ahead when they came from it, else read now.</summary>
-    public static DataTables TakeTables(string folder)
+    public static DataTables TakeTables(string folder) => FolderWork<DataTables>.Take(ref _tables, folder, DataTables.LoadAll);
+
+    /// <summary>The unit records of the folder: those read ahead when they came from it, else read now.</summary>
+    public static List<CharacterData> TakeRecords(string folder) =>
+        FolderWork<List<CharacterData>>.Take(ref _records, folder, CharacterDataLoader.LoadAll);
+
+    /// <summary>One folder's reading, begun on a worker and taken once.</summary>
+    private sealed class FolderWork<T>
     {
-        var ahead = _tables;
-        bool same = ahead != null && _tablesFolder == Path.GetFullPath(folder);
-        _tables = null;
-        if (same)
+        private readonly string _folder;
+        private readonly Task<T> _task;
+
+        public FolderWork(string folder, Func<string, T> read)
         {
-            try
-            {
-                return ahead!.Result;
-            }
-            catch (AggregateException e)
-            {
-                Log.Warning("[MainCtrl] Reading the tables ahead of time failed: " + e.InnerException?.Message);
-            }
+            _folder = Path.GetFullPath(folder);
+            _task = Task.Run(() => read(folder));
         }
-        return DataTables.LoadAll(folder);
+
+        public static T Take(ref FolderWork<T>? slot, string folder, Func<string, T> read)
+        {
+            var ahead = slot;
+            slot = null;
+            if (ahead != null && ahead._folder == Path.GetFullPath(folder))
+            {
+                try
+                {
+                    return ahead._task.Result;
+                }
+                catch (AggregateException e)
+                {
+                    Log.Warning("[MainCtrl] Reading " + folder + " ahead of time failed: " + e.InnerException?.Message);
+                }
+            }
+            return read(folder);
+        }
     }
 }

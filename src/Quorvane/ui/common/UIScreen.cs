@@ -62,11 +62,7 @@ public sealed class UIScreen<TView> where TView : UIScreenView
         var shown = InitView();
         _onEnd = onEnd;
         if (style.receiverName != null && hotkeyReceiver == null)
-        {
-            hotkeyReceiver = new HotkeyReceiver(style.receiverName);
-            hotkeyReceiver.SetHotkeyCommand(style.commandName, new HotkeyCommand(Microsoft.Xna.Framework.Input.Keys.Escape, OnEscape));
-            _uiRoot.hotkeyInvoker.PushReceiver(hotkeyReceiver);
-        }
+            hotkeyReceiver = _uiRoot.hotkeyInvoker.PushEscapeReceiver(style.receiverName, style.commandName, OnEscape);
         access?.Resume();
         isOpen = true;
         if (shown == null) return null;

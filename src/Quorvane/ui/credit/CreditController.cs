@@ -121,8 +121,7 @@ public sealed class CreditController : Component, IAwake, IStart, IUpdate
             camCtrl?.ResetCanSkipWaittingClick();
             uiCreditCtrl.Show(row.title, CardText(row), CARD_FADE, row.contents.Length > 1);
             yield return new WaitForSeconds(CARD_FADE);
-            if (camCtrl.IsAlive()) yield return camCtrl!.WaitCanSkipWaittingClick(CARD_HOLD);
-            else yield return new WaitForSeconds(CARD_HOLD);
+            yield return CameraController.WaitCanSkipWaittingClickOf(camCtrl, CARD_HOLD);
             uiCreditCtrl.Hide(CARD_FADE);
             yield return new WaitForSeconds(CARD_FADE);
             if (isFromMainMenu && camCtrl is { isSkipWaitClick: true }) break;
@@ -162,8 +161,7 @@ public sealed class CreditController : Component, IAwake, IStart, IUpdate
     private IEnumerator SkippableWait()
     {
         camCtrl?.ResetCanSkipWaittingClick();
-        if (camCtrl.IsAlive()) yield return camCtrl!.WaitCanSkipWaittingClick(SKIPPABLE_WAIT);
-        else yield return new WaitForSeconds(SKIPPABLE_WAIT);
+        yield return CameraController.WaitCanSkipWaittingClickOf(camCtrl, SKIPPABLE_WAIT);
     }
 
     /// <summary>

@@ -168,10 +168,27 @@ public static class UIArt
     private static Sprite Coin()
     {
         const int size = 40;
-        var tex = new Texture(size, size, "UICoin") { filterMode = FilterMode.Bilinear };
         var rim = new Color(196, 122, 20);
         var face = new Color(252, 206, 64);
         var shine = new Color(255, 244, 186);
+        const float c = size / 2f;
+        return Disc("UICoin", size, (x, y, d) =>
+        {
+            var col = Color.Lerp(rim, face, Math.Clamp(c - 5f - d + 0.5f, 0f, 1f));
+            // A small highlight up and to the left, and an inner ring like a minted edge.
+            if (MathF.Abs(d - (c - 9f)) < 1f) col = Color.Lerp(col, rim, 0.6f);
+            float hd = Vector2.Distance(new Vector2(x, y), new Vector2(c - 6f, c - 7f));
+            return Color.Lerp(col, shine, Math.Clamp(1f - hd / 6f, 0f, 1f) * 0.8f);
+        });
+    }
+
+    /// <summary>
+    /// A round picture <paramref name="size"/> pixels across, cut by distance with a one-pixel soft edge; each pixel
+    /// inside takes the colour <paramref name="colourAt"/> gives for it: (x, y, distance of its centre from the middle).
+    /// </summary>
+    public static Sprite Disc(string name, int size, Func<int, int, float, Color> colourAt)
+    {
+        var tex = new Texture(size, size, name) { filterMode = FilterMode.Bilinear };
         float c = size / 2f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -179,11 +196,7 @@ public static class UIArt
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(c, c));
                 float coverage = Math.Clamp(c - 1f - d + 0.5f, 0f, 1f);
                 if (coverage <= 0f) continue;
-                var col = Color.Lerp(rim, face, Math.Clamp(c - 5f - d + 0.5f, 0f, 1f));
-                // A small highlight up and to the left, and an inner ring like a minted edge.
-                if (MathF.Abs(d - (c - 9f)) < 1f) col = Color.Lerp(col, rim, 0.6f);
-                float hd = Vector2.Distance(new Vector2(x, y), new Vector2(c - 6f, c - 7f));
-                col = Color.Lerp(col, shine, Math.Clamp(1f - hd / 6f, 0f, 1f) * 0.8f);
+                var col = colourAt(x, y, d);
                 tex.pixels[y * size + x] = new Color(col.R, col.G, col.B, (byte)(coverage * 255));
             }
         tex.MarkChanged();

@@ -87,17 +87,10 @@ public sealed class StageFileKindTests : IDisposable
 
     private const string FACTIONS = "\"factions\":[{\"tag\":\"Camp_Hero\"},{\"tag\":\"Camp_Enemy\"}]";
 
-    private static (StageMap? map, List<string> errors) Load(string grid, string json)
-    {
-        var errors = new List<string>();
-        var map = StageMapLoader.Parse(grid, "Stage_Test.grid", json, "Stage_Test.json", MapFixture.FindRecord, null, errors);
-        return (map, errors);
-    }
-
     [Fact]
     public void RulesComponentsAisAndRewardsAreBuiltByTheirKindsInFileOrder()
     {
-        var (map, errors) = Load("A.Z", """
+        var (map, errors) = MapFixture.ParseStageFile("A.Z", """
             {
               "units": [
                 { "mark": "A", "key": 0, "record": "Hero", "rewards": [ { "type": "Mark", "name": "Can_A", "cell": [1, 0] } ] },
@@ -142,7 +135,7 @@ public sealed class StageFileKindTests : IDisposable
     [Fact]
     public void TheStoreCheckerWatchesTheUnitsItsEntryNamesByKey()
     {
-        var (map, errors) = Load("AZ", """
+        var (map, errors) = MapFixture.ParseStageFile("AZ", """
             {
               "units": [ { "mark": "A", "key": 0, "record": "Hero" }, { "mark": "Z", "key": 10, "record": "Zombie" } ],
               "components": [ { "type": "StageStoreAchiChecker", "name": "Store", "needCheckItems": [10] } ],
@@ -237,7 +230,7 @@ public sealed class StageFileKindTests : IDisposable
     [Fact]
     public void CollectiblesLieOnTheirTilesUnderTheCollectionsMapAndUnitRewardsSitOnTheirUnits()
     {
-        var (map, errors) = Load("A.Z", """
+        var (map, errors) = MapFixture.ParseStageFile("A.Z", """
             {
               "units": [
                 { "mark": "A", "key": 0, "record": "Hero",
@@ -275,7 +268,7 @@ public sealed class StageFileKindTests : IDisposable
             .Replace("{ais}", string.Join(", ", StageKinds.ais.types.Order(StringComparer.Ordinal)), StringComparison.Ordinal)
             .Replace("{components}", string.Join(", ", StageKinds.components.types.Order(StringComparer.Ordinal)), StringComparison.Ordinal);
         using var cap = Log.Capture();
-        var (map, errors) = Load(grid, json);
+        var (map, errors) = MapFixture.ParseStageFile(grid, json);
         Assert.Null(map);
         Assert.Equal(new[] { expected }, errors);
         Assert.True(cap.Contains("[StageLoader] " + expected));

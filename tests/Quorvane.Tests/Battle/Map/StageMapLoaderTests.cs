@@ -11,13 +11,6 @@ public sealed class StageMapLoaderTests : IDisposable
 
     private const string FACTIONS = "\"factions\":[{\"tag\":\"Camp_Hero\"},{\"tag\":\"Camp_Enemy\"},{\"tag\":\"Camp_Item\",\"skipExecuteRound\":true}]";
 
-    private static (StageMap? map, List<string> errors) Load(string grid, string json)
-    {
-        var errors = new List<string>();
-        var map = StageMapLoader.Parse(grid, "Stage_Test.grid", json, "Stage_Test.json", MapFixture.FindRecord, null, errors);
-        return (map, errors);
-    }
-
     [Fact]
     public void AStageFileBuildsLinkedTilesUnitsCollectiblesAndFactions()
     {
@@ -35,7 +28,7 @@ public sealed class StageMapLoaderTests : IDisposable
               "factions": [ { "tag": "Camp_Hero" }, { "tag": "Camp_Enemy" } ]
             }
             """;
-        var (map, errors) = Load(grid, json);
+        var (map, errors) = MapFixture.ParseStageFile(grid, json);
         Assert.Empty(errors);
         var ctrl = map!.mapTileCtrl.Init().InitMapTiles(null, null);
         // Column by column from west to east, each from south to north; the gap at (-1, 4) has no tile.
@@ -105,7 +98,7 @@ public sealed class StageMapLoaderTests : IDisposable
     public void ABadFileIsNamedWithItsPlaceAndBuildsNothing(string grid, string json, string expected)
     {
         using var cap = Log.Capture();
-        var (map, errors) = Load(grid, json);
+        var (map, errors) = MapFixture.ParseStageFile(grid, json);
         Assert.Null(map);
         Assert.Contains(expected, errors);
         Assert.True(cap.Contains("[StageLoader] " + expected));

@@ -67,6 +67,33 @@ public sealed class LastStagePlayTests
             "21,3 21,4 21,4 18,3 21,3 21,3 17,3 20,3 20,3 18,2 20,2 20,2", PlayOutcome.Win),
         // Wait at the foot of the valley road: the police come down and bite the band to death.
         new("Stage_Entrance", withOldMan, "F F F F F F F F", PlayOutcome.Lose),
+        // Shoot the jam's runner as it comes, meet the big one in the middle lane with the gun and the fists, shoot the
+        // bloater while nobody stands by it, break the leaking crate behind the band as the tunnel's stream closes in,
+        // and weave through the last wrecks to the clear road by the bus.
+        new("Stage_Freeway", withOldMan, "6,4 10,4 10,4 6,3 9,3 9,3 6,5 8,5 8,5 5,3 8,3 8,3 5,4 8,4 8,4 F " +
+            "8,4 5,4 4,4 4,4 10,4 13,3 13,3 8,3 11,3 11,3 9,3 11,2 11,2 8,5 9,4 9,4 F " +
+            "5,4 8,4 8,4 9,4 10,3 10,3 11,2 12,4 12,4 11,3 13,4 13,4 F " +
+            "12,4 14,5 14,5 13,4 14,4 14,5 14,5 10,3 12,3 12,3 8,4 10,3 10,3 F " +
+            "12,4 13,5 15,5 15,5 14,4 16,5 16,5 13,3 15,5 15,5 12,3 13,4 13,4 10,3 13,3 13,3 F " +
+            "13,5 12,4 12,2 12,2 16,5 18,4 18,4 15,5 17,4 17,4 13,4 15,5 15,5 13,3 14,5 14,5 F " +
+            "12,4 12,3 12,3 18,4 18,3 18,3 13,4 14,4 14,4 14,5 17,5 17,5 F " +
+            "14,4 15,5 15,5 12,4 14,5 14,5 18,4 19,2 19,2 17,4 19,3 19,3 17,5 18,3 18,3 F " +
+            "19,2 20,2 20,2 19,3 23,3 23,3 18,3 21,3 21,3 15,5 17,5 17,5 14,5 16,4 16,4 F " +
+            "17,5 17,3 17,3 16,4 18,3 18,3 21,3 22,4 22,4 F " +
+            "19,2 22,2 22,2 18,3 21,3 21,3 17,3 19,3 19,3 F 21,3 23,4 23,4 19,3 21,3 21,3 F " +
+            "21,3 22,3 22,3", PlayOutcome.Win),
+        // Stand in the jam: the tunnel's dead and the jam's own bite the band to death.
+        new("Stage_Freeway", withOldMan, "F F F F F F F F", PlayOutcome.Lose),
+        // Kill the walker in the yard and the first of the freeway's dead at the west gate, the runner and the bloater
+        // before they reach anyone, punch the big one and shoot it on its way to the bus, hold the yard until the engine
+        // runs, then board two a round, the gun last.
+        new("Stage_Bus", withOldMan, "1,4 4,4 4,4 2,4 5,5 5,5 1,3 4,3 4,3 2,3 5,3 5,3 1,2 3,2 3,2 F " +
+            "4,4 4,2 6,2 6,2 3,2 2,3 0,3 0,3 F 5,5 6,5 7,5 7,5 4,2 5,1 8,1 8,1 F " +
+            "5,3 6,4 7,4 7,4 2,3 2,4 0,4 0,4 F " +
+            "5,1 7,1 7,4 7,4 6,5 6,6 6,6 6,4 7,6 7,6 4,3 5,5 5,5 2,4 4,4 4,4 F " +
+            "5,5 6,6 6,6 4,4 5,5 5,5 7,1 7,3 9,3 9,3 F 5,5 6,6 6,6 7,3 7,6 7,6", PlayOutcome.Win),
+        // Stand at the west gate: the dead of the freeway and the yard bite the band to death before the engine runs.
+        new("Stage_Bus", withOldMan, "F F F F F F F F", PlayOutcome.Lose),
     };
 
     public static TheoryData<int> Scripts() => StagePlayTheory.Rows(scripts);

@@ -35,15 +35,34 @@ public sealed class StagePlayRunner : IDisposable
 
     public StagePlayRunner(Action<string>? trace = null) => this.trace = trace;
 
+    /// <summary>
+    /// Answers the save slots a won stage offers on its way to the camp (the game's own screen, when it is booted in);
+    /// it must close them. Without it the boot fixture's stand-in answers at once.
+    /// </summary>
+    public Action<UISaveGameController>? onSaveSlotsOffered;
+
     public StageController current => stage;
+
+    /// <summary>
+    /// Boots the game with the real death stories and the shipped story sounds; <paramref name="configure"/> may put
+    /// more of the game's own screens in place of the fixture's stand-ins.
+    /// </summary>
+    public MainController Boot(Action<MainController>? configure = null)
+    {
+        RandomSource.Seed(HeadlessTest.SEED);
+        boot.Boot(m =>
+        {
+            m.dieStorysCtrl = new DieStorysController();
+            configure?.Invoke(m);
+        });
+        boot.main.audioCtrl.sfxStoryDB.datas.AddRange(AudioContent.Load(AudioContent.defaultFolder).sfxStoryDB.datas);
+        return boot.main;
+    }
 
     /// <summary>Boots the game and lets the shell load the script's stage for a new game of those explorers.</summary>
     public StageController Start(StagePlayScript script)
     {
-        RandomSource.Seed(HeadlessTest.SEED);
-        boot.Boot(m => m.dieStorysCtrl = new DieStorysController());
-        var main = boot.main;
-        main.audioCtrl.sfxStoryDB.datas.AddRange(AudioContent.Load(AudioContent.defaultFolder).sfxStoryDB.datas);
+        var main = Boot();
         StagePlay.Prepare(main, script.stage, script.explorers.ToList());
         // The world map only opens found stages; the shell completes only those.
         main.saveManager.playerInfo!.AddFoundStage(script.stage);
@@ -53,9 +72,19 @@ public sealed class StagePlayRunner : IDisposable
     }
 
     /// <summary>Runs the whole script and then waits for its outcome; fails with the stage's state when it is not reached.</summary>
-    public void Play(StagePlayScript script)
+    public void Play(StagePlayScript script) => PlayOn(Start(script), script);
+
+    /// <summary>
+    /// Runs the script's steps on a stage the game has already loaded (a stage of a campaign under way) and waits for
+    /// its outcome; the stage's explorers are whoever the game sent.
+    /// </summary>
+    public void PlayOn(StageController loaded, StagePlayScript script)
     {
-        Start(script);
+        stage = loaded;
+        lastRound = -1;
+        framesInInit = 0;
+        framesOnPopup = 0;
+        rounds.Clear();
         var steps = script.Steps();
         for (int i = 0; i < steps.Length; i++)
         {
@@ -149,7 +178,15 @@ public sealed class StagePlayRunner : IDisposable
         if (outcome == PlayOutcome.Win)
         {
             // The exit story plays, then the shell completes the stage and leaves it.
-            for (int n = 0; n < MAX_WAIT_FRAMES && StageController.currentStageCtrl == stage; n++) Frame();
+            for (int n = 0; n < MAX_WAIT_FRAMES && StageController.currentStageCtrl == stage; n++)
+            {
+                if (onSaveSlotsOffered != null && boot.uiRoot.uiSaveGaemCtrl is UISaveGameController { isShowing: true } slots)
+                {
+                    onSaveSlotsOffered(slots);
+                    continue;
+                }
+                Frame();
+            }
             if (StageController.currentStageCtrl == stage) Fail("the won stage was never left");
         }
         else
@@ -233,7 +270,15 @@ public sealed class StagePlayRunner : IDisposable
     private void Fail(string why) =>
         Assert.Fail(why + "\nstate " + stage.state + ", round " + stage.currentRound + "\n" + Units() +
             "\nrounds:\n" + string.Join("\n", rounds) + "\nlast lines: " + string.Join(" | ", lines.TakeLast(3)) +
-            "\nerrors: " + string.Join(" | ", boot.Errors()));
+            "\nerrors: " + string.Join(" | ", boot.Errors()) + "\non screen: " + string.Join(", ", OnScreen()));
+
+    /// <summary>The names of the shown windows of the UI root, to tell what a stuck play waits for.</summary>
+    private IEnumerable<string> OnScreen()
+    {
+        var canvas = boot.uiRoot.rootCanvas.transform;
+        for (int i = 0; i < canvas.childCount; i++)
+            if (canvas.GetChild(i).gameObject.activeInHierarchy) yield return canvas.GetChild(i).gameObject.name;
+    }
 
     public void Dispose()
     {

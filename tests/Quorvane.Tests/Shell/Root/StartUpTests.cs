@@ -128,6 +128,29 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void TheEffectsAndMarkersAreMadeOneAFrameAfterTheFirstFrame()
+    {
+        _boot.Boot();
+        // The first frame showed the menu without them.
+        Assert.Null(SceneObject.Find("EffectController"));
+        _boot.host.StepFrames(2);
+        Assert.Same(_boot.main.effectCtrl, SceneObject.Find("EffectController")?.GetComponent<EffectController>());
+        Assert.NotNull(SceneObject.Find("SymbolController"));
+        Assert.Single(SceneObject.FindObjectsOfType<EffectController>());
+    }
+
+    [Fact]
+    public void EffectsAskedForBeforeTheFirstFrameAreMadeThereAndThenAndOnlyOnce()
+    {
+        EffectController? asked = null;
+        _boot.Boot(m => asked = m.effectCtrl);
+        Assert.NotNull(asked);
+        _boot.host.StepFrames(3);
+        Assert.Same(asked, _boot.main.effectCtrl);
+        Assert.Single(SceneObject.FindObjectsOfType<EffectController>());
+    }
+
+    [Fact]
     public void TheStoryLayersVoiceSourceJoinsTheEffectsGroupBeforeTheFirstFrame()
     {
         _boot.Boot();

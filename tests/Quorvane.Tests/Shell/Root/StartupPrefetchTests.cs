@@ -42,13 +42,12 @@ public sealed class StartupPrefetchTests : HeadlessTest
     }
 
     [Fact]
-    public void TablesReadAheadAreTheTablesOfTheFolderAndAnotherFolderIsReadOnTheSpot()
+    public void TablesAndRecordsReadAheadAreThoseOfTheFolderAndAnotherFolderIsReadOnTheSpot()
     {
-        // A content folder of its own (tables and recipes), so the work ahead touches nothing other tests use.
+        // A content folder of its own (tables, records and recipes), so the work ahead touches nothing other tests use.
         using var root = new TempFolder();
-        string tables = Path.Combine(root.path, DataTables.FOLDER_NAME);
-        Directory.CreateDirectory(tables);
-        foreach (var file in Directory.GetFiles(Path.Combine(content, DataTables.FOLDER_NAME))) File.Copy(file, Path.Combine(tables, Path.GetFileName(file)));
+        string tables = CopyFolder(DataTables.FOLDER_NAME, root.path);
+        string records = CopyFolder(CharacterDataLoader.FOLDER_NAME, root.path);
         using (var recipes = CopyOfTheRecipes())
             Directory.Move(recipes.path, Path.Combine(root.path, AudioContent.FOLDER_NAME));
         StartupPrefetch.Start(root.path);
@@ -56,6 +55,9 @@ public sealed class StartupPrefetchTests : HeadlessTest
         var now = DataTables.LoadAll(tables);
         Assert.Equal(now.stringDatabase.datas!.Count, ahead.stringDatabase.datas!.Count);
         Assert.Equal(now.stageSettingDB.datas!.Select(r => r.sceneName), ahead.stageSettingDB.datas!.Select(r => r.sceneName));
+        var recordsAhead = StartupPrefetch.TakeRecords(records);
+        Assert.Equal(CharacterDataLoader.LoadAll(records).Select(r => r.key + ":" + r.hpMax), recordsAhead.Select(r => r.key + ":" + r.hpMax));
+        Assert.NotEmpty(recordsAhead);
         // The recipes made ahead are taken too, so no work of this test is left running.
         Assert.NotNull(AudioContent.Load(Path.Combine(root.path, AudioContent.FOLDER_NAME)).sfxUIDB.datas[0].clip);
 
@@ -64,5 +66,24 @@ public sealed class StartupPrefetchTests : HeadlessTest
         using var log = Log.Capture();
         Assert.Empty(StartupPrefetch.TakeTables(empty.path).stringDatabase.datas!);
         Assert.NotEmpty(StartupPrefetch.TakeTables(tables).stringDatabase.datas!);
+        Assert.Empty(StartupPrefetch.TakeRecords(empty.path));
+    }
+
+    private static string CopyFolder(string name, string intoRoot)
+    {
+        string into = Path.Combine(intoRoot, name);
+        Directory.CreateDirectory(into);
+        foreach (var file in Directory.GetFiles(Path.Combine(content, name))) File.Copy(file, Path.Combine(into, Path.GetFileName(file)));
+        return into;
+    }
+
+    [Fact]
+    public void TheTitlePicturePaintedAheadIsThePicturePaintedOnTheSpot()
+    {
+        TitleArt.ForgetForTests();
+        TitleArt.PaintAhead();
+        var ahead = TitleArt.picture;
+        Assert.Same(ahead, TitleArt.picture);
+        Assert.Equal(TitleArt.Paint().pixels, ahead.pixels);
     }
 }

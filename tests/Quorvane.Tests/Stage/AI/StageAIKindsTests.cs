@@ -14,13 +14,8 @@ public sealed class StageAIKindsTests : IDisposable
     // The victory rule: heroes reach 4,0 to 4,1, an area the AIs can name.
     private const string EXIT = "\"victory\":{\"type\":\"ArrivalPosition\",\"name\":\"Exit\",\"startPoint\":[4,0],\"endPoint\":[4,1]}";
 
-    private static (StageMap? map, List<string> errors) Load(string grid, string units)
-    {
-        var errors = new List<string>();
-        var map = StageMapLoader.Parse(grid, "Stage_Test.grid", "{\"units\":[" + units + "]," + EXIT + "," + FACTIONS + "}", "Stage_Test.json",
-            MapFixture.FindRecord, null, errors);
-        return (map, errors);
-    }
+    private static (StageMap? map, List<string> errors) Load(string grid, string units) =>
+        MapFixture.ParseStageFile(grid, "{\"units\":[" + units + "]," + EXIT + "," + FACTIONS + "}");
 
     [Fact]
     public void EachUnitGetsTheAIItsFileNamesWithItsSettings()

@@ -22,12 +22,7 @@ public sealed class StageEventKindTests : IDisposable
         }
         """;
 
-    private static (StageMap? map, List<string> errors) Load(string json)
-    {
-        var errors = new List<string>();
-        var map = StageMapLoader.Parse(GRID, "Stage_Test.grid", json, "Stage_Test.json", MapFixture.FindRecord, null, errors);
-        return (map, errors);
-    }
+    private static (StageMap? map, List<string> errors) Load(string json) => MapFixture.ParseStageFile(GRID, json);
 
     [Fact]
     public void TriggersFindTheirExecutorsByNameWhereverTheyStandInTheFileAndEveryFieldIsBuilt()

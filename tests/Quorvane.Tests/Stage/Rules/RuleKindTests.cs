@@ -15,9 +15,7 @@ public sealed class RuleKindTests : IDisposable
     {
         string json = "{\"units\":[{\"mark\":\"A\",\"key\":0,\"record\":\"Hero\"},{\"mark\":\"Z\",\"key\":10,\"record\":\"Zombie\"}],"
             + "\"factions\":[{\"tag\":\"Camp_Hero\"},{\"tag\":\"Camp_Enemy\"}]," + rules + "}";
-        var errors = new List<string>();
-        var map = StageMapLoader.Parse(GRID, "Stage_Test.grid", json, "Stage_Test.json", MapFixture.FindRecord, null, errors);
-        return (map, errors);
+        return MapFixture.ParseStageFile(GRID, json);
     }
 
     [Fact]

@@ -54,14 +54,8 @@ public sealed class CreditTests : IDisposable
         }
     }
 
-    private void ClickScreen()
-    {
-        _fx.boot.input.MoveTo(new Vector2(640, 360));
-        _fx.boot.input.PressMouse();
-        _fx.boot.Frame();
-        _fx.boot.input.ReleaseMouse();
-        _fx.boot.Frame();
-    }
+    /// <summary>A click in the middle of the screen.</summary>
+    private void ClickScreen() => _fx.boot.ClickAt(new RectangleF(620, 340, 40, 40));
 
     [Fact]
     public void FromTheMenuEachCardFadesInHoldsAndFadesOutAndAClickEndsTheCardsAfterTheCurrentOne()

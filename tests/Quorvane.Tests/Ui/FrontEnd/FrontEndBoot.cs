@@ -14,11 +14,17 @@ public sealed class FrontEndBoot : IDisposable
 
     public MainController Boot(Action<MainController>? configure = null) => boot.Boot(m =>
     {
-        var ui = (UIRootControlller)m.uiRootCtrl;
-        ui.uiSaveGaemCtrl = ui.controllers.OfType<UISaveGameController>().Single();
-        ui.uiDifficultCtrl = ui.controllers.OfType<UIDifficultController>().Single();
+        UseRealScreens(m);
         configure?.Invoke(m);
     });
+
+    /// <summary>Puts the UI root's own save slots and difficulty picker back in place of the boot fixture's stand-ins.</summary>
+    public static void UseRealScreens(MainController main)
+    {
+        var ui = (UIRootControlller)main.uiRootCtrl;
+        ui.uiSaveGaemCtrl = ui.controllers.OfType<UISaveGameController>().Single();
+        ui.uiDifficultCtrl = ui.controllers.OfType<UIDifficultController>().Single();
+    }
 
     public UIRootControlller ui => boot.uiRoot;
     public SaveManager save => boot.main.saveManager;
@@ -27,13 +33,7 @@ public sealed class FrontEndBoot : IDisposable
     /// <summary>A mouse click in the middle of the element, over two frames.</summary>
     public void Click(Component element) => boot.ClickAt(element.GetOrAddComponent<RectTransform>().screenRect);
 
-    public void PressEscape()
-    {
-        boot.input.Press(Keys.Escape);
-        boot.Frame();
-        boot.input.Release(Keys.Escape);
-        boot.Frame();
-    }
+    public void PressEscape() => boot.PressKey(Keys.Escape);
 
     /// <summary>Lets a front-end fade end.</summary>
     public void Settle() => boot.Run(UIScreenStyle.FRONT_END_FADE + 0.1f);

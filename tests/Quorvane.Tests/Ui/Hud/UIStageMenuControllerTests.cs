@@ -38,13 +38,7 @@ public sealed class UIStageMenuControllerTests : IDisposable
 
     private Point CellOf(int key) => f.Unit(key).locationMapTile!.cell;
 
-    private void Key(Keys key)
-    {
-        f.boot.input.Press(key);
-        f.boot.Frame();
-        f.boot.input.Release(key);
-        f.boot.Frame();
-    }
+    private void Key(Keys key) => f.boot.PressKey(key);
 
     private static bool Enabled(UIButton button) => button.button.IsInteractable();
 

@@ -1,0 +1,175 @@
+using Microsoft.Xna.Framework;
+using Quorvane.Engine;
+using Quorvane.Tests.Content.Plays;
+using Quorvane.Tests.Foundation;
+using Quorvane.Tests.Shell.Root;
+using Quorvane.Tests.Ui.FrontEnd;
+using TrelUtil;
+
+namespace Quorvane.Tests.Content.PlayThrough;
+
+/// <summary>
+/// The whole game played headless through the screens a player taps, in one boot: the main menu's buttons, each
+/// stage by its scripted play (the stage the game loaded, with the explorers the game sent), the camp's feeding and
+/// its map button, the world map's points and go button, the credits and the save slots. Every click goes through
+/// the simulated mouse at the element's place on screen.
+/// </summary>
+public sealed class CampaignDriver : IDisposable
+{
+    /// <summary>Frames any one wait may take before the run is called stuck (two minutes of game time).</summary>
+    private const int MAX_WAIT_FRAMES = 7200;
+
+    public readonly StagePlayRunner run = new();
+    /// <summary>The scenes the run went through, in order, as "stage" or "camp" or "credits".</summary>
+    public readonly List<string> journey = new();
+
+    /// <summary>The slot (from 0) the next offer of the save slots saves into; none leaves them without saving.</summary>
+    public int? saveInto;
+
+    public CampaignDriver() => run.onSaveSlotsOffered = AnswerSaveSlots;
+
+    public BootFixture boot => run.boot;
+    public UIRootControlller ui => boot.uiRoot;
+    public MainController main => boot.main;
+
+    /// <summary>Boots the game with its own front-end screens, up to the main menu taking clicks.</summary>
+    public void Boot()
+    {
+        run.Boot(FrontEndBoot.UseRealScreens);
+        Until(() => ui.uiMainMenuCtrl.isShown && ui.uiMainMenuCtrl.accessCtrl.access, "the main menu never took clicks");
+    }
+
+    /// <summary>A mouse click in the middle of the element, where it is on screen.</summary>
+    public void Click(Component element) => boot.ClickAt(element.GetOrAddComponent<RectTransform>().screenRect);
+
+    public void Until(Func<bool> condition, string why)
+    {
+        for (int n = 0; n < MAX_WAIT_FRAMES; n++)
+        {
+            if (condition()) return;
+            boot.Frame();
+        }
+        if (!condition()) Assert.Fail(why + "\nscenes: " + string.Join(", ", boot.StageScenes()) + "\nerrors: " + string.Join(" | ", boot.Errors()) +
+            "\nlast log lines: " + string.Join(" | ", boot.log.messages.TakeLast(12)));
+    }
+
+    /// <summary>The main menu's start button, and the difficulty picker's confirm when a new game asks for it.</summary>
+    public void StartFromMenu()
+    {
+        Click(ui.uiMainMenuCtrl.view!.btnStart);
+        var picker = (UIDifficultController)ui.uiDifficultCtrl;
+        if (!picker.isShowing) return;
+        boot.Run(UIScreenStyle.FRONT_END_FADE + 0.1f);
+        Click(picker.view!.confirmBtn);
+    }
+
+    /// <summary>
+    /// Waits for the stage the game loads next, checks that the game sent the explorers the script was written for,
+    /// and plays the script on it to its outcome.
+    /// </summary>
+    public void PlayStage(StagePlayScript script)
+    {
+        // The scripted plays were written against the AI's and the events' draws from the tests' seed at a fresh
+        // boot; the stage, not yet loaded behind the fade, starts from that seed again.
+        Assert.Null(StageController.currentStageCtrl);
+        RandomSource.Seed(HeadlessTest.SEED);
+        var stage = boot.WaitForStage(script.stage);
+        Until(() => stage.isSetUp, script.stage + " was never set up");
+        var heroes = stage.campGroups.GetCampGroup(CharacterData.TAG_HERO)!.characters.OfType<CharacterBase>()
+            .Where(u => u.isInit && u.data != null).OrderBy(u => u.characterKey).Select(u => u.data!.key).ToList();
+        Assert.True(script.explorers.Select(e => e.ToString()).SequenceEqual(heroes),
+            script.stage + ": the game sent " + string.Join(", ", heroes) + ", the script plays " + string.Join(", ", script.explorers));
+        journey.Add(script.stage);
+        run.PlayOn(stage, script);
+    }
+
+    /// <summary>
+    /// The camp visit: every living survivor fed while there are cans (a click on each), then the HUD's map button, the
+    /// stage's point on the world map and its go button.
+    /// </summary>
+    public void CampThenMapTo(string nextStage)
+    {
+        CampController? camp = null;
+        Until(() => (camp = EngineObject.FindObjectOfType<CampController>()) is { fsm: not null }, "the camp never started before " + nextStage);
+        for (int n = 0; ; n++)
+        {
+            Until(() => boot.TapThroughLesson() && !camp!.isInTransition && camp.IsControlAccess(), "the camp never opened before " + nextStage);
+            if (camp!.state != CampState.NewDay) break;
+            Assert.True(n < MAX_WAIT_FRAMES, "the camp's feeding never ended before " + nextStage);
+            var hungry = camp.campCharacters.FirstOrDefault(s => !s.isGotFood);
+            if (hungry == null || camp.currentFoodCnt < 1)
+            {
+                boot.Frame();
+                continue;
+            }
+            ClickAtWorld(hungry.transform.position);
+        }
+        Assert.Equal(CampState.Talk, camp.state);
+        journey.Add("camp");
+        // The first camp shows its map button once every survivor has told what they have to tell.
+        var hud = ui.uiCampMenuCtrl.view!;
+        for (int told = 0; !hud.panelTalkMode.blocksRaycasts; told++)
+        {
+            Assert.True(told < 40, "the camp's talk never ended before " + nextStage);
+            var teller = camp.campCharacters.FirstOrDefault(camp.storyCtrl.HasAnyNewStory);
+            Assert.True(teller != null, "nobody has a story left, and the map button is not shown");
+            ClickAtWorld(teller!.transform.position);
+            Until(() => ReadAlong() && !camp.isInTransition && camp.IsControlAccess(), teller.key + "'s story never ended");
+        }
+        boot.Run(UICampMenuController.TALK_PANEL_IN + 0.1f);
+        Click(hud.btnMap);
+        var map = ui.uiMapCtrl;
+        Until(() => map.view != null && !map.view.isNewEffecting, "the world map never settled");
+        var point = map.view!.mapPoints.Single(p => p.gameObject.name == nextStage);
+        Assert.True(point.IsShow() && point.cacheStageType == GameStageType.Linked, nextStage + " is not a way on the map: " + point.cacheStageType);
+        Click(point);
+        boot.Run(UIMapInfoView.FADE_SECONDS + 0.1f);
+        Click(map.view!.infoViewRight.btnGo);
+    }
+
+    private void ClickAtWorld(Vector3 position)
+    {
+        var at = Camera.main!.WorldToScreenPoint(position);
+        boot.ClickAt(new RectangleF(at.X - 1, at.Y - 1, 2, 2));
+    }
+
+    private int _framesWaiting;
+
+    /// <summary>
+    /// What a reading player does in the camp, once a frame: a click on a story line that waits, the first story of
+    /// the item-story chooser, a click on a popup or a lesson that waits. Always true (for a wait's condition).
+    /// </summary>
+    private bool ReadAlong()
+    {
+        if (++_framesWaiting % 20 != 0) return boot.TapThroughLesson();
+        if (ui.uiDialog is UIDialogView { dialogWriter.isWaitingForInput: true }) boot.ClickAt(storyClick);
+        else if (ui.uiTalkCtrl is { isShowing: true, view: { } chooser } && chooser.items.Count > 0) Click(chooser.items[0]);
+        else if (ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive()) boot.ClickAt(storyClick);
+        else if (ui.uiNewMapPointCtrl is UINewMapPointController { view: { } point } && point.IsAlive()) boot.ClickAt(storyClick);
+        return boot.TapThroughLesson();
+    }
+
+    private static readonly RectangleF storyClick = new(600, 300, 2, 2);
+
+    /// <summary>Saves into <see cref="saveInto"/> once, or leaves through the exit button and its question.</summary>
+    private void AnswerSaveSlots(UISaveGameController slots)
+    {
+        boot.Run(UIScreenStyle.FRONT_END_FADE + 0.1f);
+        var view = slots.view!;
+        if (saveInto is int slot)
+        {
+            saveInto = null;
+            Click(view.items[slot]);
+            boot.AnswerBox(isConfirm: true);
+            journey.Add("saved in slot " + slot);
+        }
+        else
+        {
+            Click(view.exitBtn);
+            boot.AnswerBox(isConfirm: true);
+        }
+        Until(() => !slots.isShowing, "the save slots stayed open");
+    }
+
+    public void Dispose() => run.Dispose();
+}
