@@ -15,5 +15,13 @@ internal sealed class RenderHarness : IDisposable
         camera = new SceneObject("Main Camera") { tag = Camera.MAIN_CAMERA_TAG }.AddComponent<Camera>();
     }
 
+    /// <summary>One frame stepped: the sprites it drew, in draw order.</summary>
+    public List<SpriteDraw> Frame()
+    {
+        backend.Clear();
+        host.Step();
+        return backend.sprites.ToList();
+    }
+
     public void Dispose() => host.Dispose();
 }

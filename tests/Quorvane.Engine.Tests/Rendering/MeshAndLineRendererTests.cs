@@ -14,12 +14,7 @@ public sealed class MeshAndLineRendererTests : IDisposable
 
     public void Dispose() => _harness.Dispose();
 
-    private List<SpriteDraw> Frame()
-    {
-        _harness.backend.Clear();
-        _harness.host.Step();
-        return _harness.backend.sprites.ToList();
-    }
+    private List<SpriteDraw> Frame() => _harness.Frame();
 
     private static Mesh Squares(params Vector2[] centres)
     {

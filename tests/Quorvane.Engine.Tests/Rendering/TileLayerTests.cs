@@ -28,12 +28,7 @@ public sealed class TileLayerTests : IDisposable
         return Sprite.Create(texture, 4f);
     }
 
-    private List<SpriteDraw> Frame()
-    {
-        _harness.backend.Clear();
-        _harness.host.Step();
-        return _harness.backend.sprites.ToList();
-    }
+    private List<SpriteDraw> Frame() => _harness.Frame();
 
     /// <summary>The colour of a cell's pixel in its chunk's picture (x, y: pixel inside the cell from its top-left).</summary>
     private static Color PixelOf(SpriteDraw chunk, Point cell, int x = 0, int y = 0)

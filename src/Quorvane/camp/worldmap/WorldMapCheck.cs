@@ -125,7 +125,7 @@ public static class WorldMapCheck
     }
 
     /// <summary>Whether the stage's next scenes lead to the end of the game without passing the camp.</summary>
-    private static bool EndsTheRun(StageSettingDatabase stages, StageSettingData row)
+    internal static bool EndsTheRun(StageSettingDatabase stages, StageSettingData row)
     {
         var seen = new HashSet<string>();
         for (var current = row; current != null && seen.Add(current.sceneName);)

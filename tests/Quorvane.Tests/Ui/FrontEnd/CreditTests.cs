@@ -109,14 +109,16 @@ public sealed class CreditTests : IDisposable
         Watch(3 * (CreditController.CARD_FADE * 2 + CreditController.CARD_HOLD) + CreditController.DARKEN_WAIT);
         Assert.Equal(new[] { "One", "Two", "Three" }, _cards);
 
-        // The final story's line waits for a click.
+        // Each line of the final story waits for a click.
         var dialog = (UIDialogView)_fx.ui.uiDialog;
         Assert.True(_fx.boot.host.StepUntil(() => dialog.gameObject.activeInHierarchy, 300), "the final story never spoke");
-        Watch(2f);
-        ClickScreen();
-        Watch(1f);
-        ClickScreen();
         var view = card!;
+        for (int i = 0; i < 40; i++)
+        {
+            Watch(1f);
+            if (view.theEndGroup.alpha >= 1f) break;
+            ClickScreen();
+        }
         Assert.True(_fx.boot.host.StepUntil(() => view.theEndGroup.alpha >= 1f, 600), "no end panel");
         _fx.boot.log.Clear();
         Watch(CreditController.THE_END_HOLD + 0.5f);
