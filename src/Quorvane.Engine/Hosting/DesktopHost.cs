@@ -23,6 +23,7 @@ public sealed class DesktopHost : Game
     private bool _screenshotTried;
     private bool _screenshotTaken;
     private bool _quitNotified;
+    private bool _audioOpened;
     private readonly FrameProbe? _probe;
     private FramePacer? _pacer;
 
@@ -145,7 +146,6 @@ public sealed class DesktopHost : Game
         _backend = new SpriteBatchBackend(GraphicsDevice, _options.fontFiles) { keepLastFrame = _options.screenshotPath != null };
         kernel.renderer = new SceneRenderer(_backend);
         kernel.input.device = new MonoGameInputDevice(Window);
-        kernel.audio.OpenDevice();
         int hz = DisplayRate.Of(Window.Handle);
         _pacer = new FramePacer(hz);
         Log.Info($"[DesktopHost] Window open, {GraphicsDevice.Adapter.Description}, " +
@@ -173,6 +173,13 @@ public sealed class DesktopHost : Game
         base.EndDraw();
         kernel.NotifyFrameShown();
         _probe?.EndFrame();
+        // Opening the sound device takes a while (and longer when there is none to find); until the first picture
+        // is on screen the mixer runs on silent, which the menu music's fade-in starts as anyway.
+        if (!_audioOpened)
+        {
+            _audioOpened = true;
+            kernel.audio.OpenDevice();
+        }
         _pacer?.FramePresented();
     }
 

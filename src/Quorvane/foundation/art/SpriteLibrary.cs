@@ -19,12 +19,40 @@ public sealed class SpriteLibrary
     private const string TAG = "[PixelArt] ";
 
     private static SpriteLibrary? _shared;
+    private static (string folder, Task<SpriteLibrary> task)? _loading;
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
     private SpriteLibrary() { }
 
-    /// <summary>The shipped sprites, read on first use.</summary>
-    public static SpriteLibrary shared => _shared ??= Load(Path.Combine(Application.contentPath, FOLDER_NAME));
+    /// <summary>The shipped sprites, read on first use (or taken from <see cref="LoadAhead"/>).</summary>
+    public static SpriteLibrary shared => _shared ??= TakeLoaded(Path.Combine(Application.contentPath, FOLDER_NAME));
+
+    /// <summary>
+    /// Starts reading the sprites of <paramref name="folder"/> on a worker thread (pure data: pixels and frames), for
+    /// <see cref="shared"/> to take on the main thread when it reads that folder.
+    /// </summary>
+    public static void LoadAhead(string folder)
+    {
+        if (_shared == null && _loading == null) _loading = (Path.GetFullPath(folder), Task.Run(() => Load(folder)));
+    }
+
+    private static SpriteLibrary TakeLoaded(string folder)
+    {
+        var loading = _loading;
+        _loading = null;
+        if (loading is { } ahead && ahead.folder == Path.GetFullPath(folder))
+        {
+            try
+            {
+                return ahead.task.Result;
+            }
+            catch (AggregateException e)
+            {
+                Log.Warning(TAG + "Reading the sprites ahead of time failed: " + e.InnerException?.Message);
+            }
+        }
+        return Load(folder);
+    }
 
     /// <summary>The shipped animation controllers: content/animations.</summary>
     public static string controllerFolder => Path.Combine(Application.contentPath, CONTROLLER_FOLDER_NAME);

@@ -5,9 +5,9 @@ namespace Quorvane;
 /// <summary>
 /// The pure data work of start-up, begun on worker threads before the window opens, so that it runs while the window
 /// and the graphics device are made: the design-data tables and the unit records read and parsed, the sound effects
-/// and the main menu's music synthesised, the title picture painted. Nothing here touches an engine object or the
-/// record store; the boot scene takes each result on the main thread at the step of its start-up order that uses it,
-/// waiting only for work still running.
+/// and the main menu's music synthesised, the title picture painted, the sprites read. Nothing here touches a scene
+/// object or the record store; the boot scene takes each result on the main thread at the step of its start-up order
+/// that uses it, waiting only for work still running.
 /// </summary>
 public static class StartupPrefetch
 {
@@ -21,6 +21,8 @@ public static class StartupPrefetch
         _records = new FolderWork<List<CharacterData>>(Path.Combine(contentFolder, CharacterDataLoader.FOLDER_NAME), CharacterDataLoader.LoadAll);
         AudioContent.Prepare(Path.Combine(contentFolder, AudioContent.FOLDER_NAME), new[] { nameof(AudioBGM.Main) });
         TitleArt.PaintAhead();
+        // The effects made after the main menu's first frame, and every stage, take their pictures from here.
+        SpriteLibrary.LoadAhead(Path.Combine(contentFolder, SpriteLibrary.FOLDER_NAME));
     }
 
     /// <summary>The tables of the folder: those read ahead when they came from it, else read now.</summary>

@@ -48,6 +48,8 @@ public sealed class StartupPrefetchTests : HeadlessTest
         using var root = new TempFolder();
         string tables = CopyFolder(DataTables.FOLDER_NAME, root.path);
         string records = CopyFolder(CharacterDataLoader.FOLDER_NAME, root.path);
+        // Read ahead too (and dropped, being of another folder than the shipped one): a missing folder would be logged.
+        CopyFolder(SpriteLibrary.FOLDER_NAME, root.path);
         using (var recipes = CopyOfTheRecipes())
             Directory.Move(recipes.path, Path.Combine(root.path, AudioContent.FOLDER_NAME));
         StartupPrefetch.Start(root.path);
