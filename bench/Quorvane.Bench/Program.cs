@@ -12,6 +12,12 @@ public static class Program
             LargeStage.Write(args[1]);
             return;
         }
+        // The soak is one long run of the whole game rather than a measured operation: it runs by its name alone.
+        if (args.Length >= 1 && args[0] == SoakBenchmark.NAME)
+        {
+            Environment.ExitCode = SoakBenchmark.Run(args[1..]);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

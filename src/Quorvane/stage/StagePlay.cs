@@ -112,7 +112,7 @@ public static class StagePlay
     }
 
     /// <summary>The heroes of the file's hero slots, in key order.</summary>
-    private static List<CharacterDataKey> HeroRecords(string stageName)
+    public static List<CharacterDataKey> HeroRecords(string stageName)
     {
         var heroes = new List<(int key, CharacterDataKey hero)>();
         try
