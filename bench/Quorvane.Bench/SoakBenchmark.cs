@@ -131,7 +131,7 @@ internal static class SoakBenchmark
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Rounds {player.rounds} in {seconds:F1} s: {player.rounds / seconds:F2} rounds/s; {player.frames} frames ({player.frames / seconds:F0} frames/s, {player.frames * (double)SoakPlayer.FRAME / 3600:F1} h of game time)"));
-        Console.WriteLine($"Stages played {player.plays} (won {player.wins}, lost {player.losses}), hero turns {player.heroTurns}, warnings logged {log.warningCount}, errors logged {log.errorCount}");
+        Console.WriteLine($"Stages played {player.plays} (won {player.wins}, lost {player.losses}), hero turns {player.heroTurns}, rounds undone {player.roundUndos}, lost rounds undone {player.gameOverUndos}, warnings logged {log.warningCount}, errors logged {log.errorCount}");
         foreach (var warning in log.warnings) Console.WriteLine("  warning: " + warning);
         foreach (var (stage, rounds) in player.roundsByStage.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
