@@ -33,7 +33,7 @@ public sealed class DesktopHost : Game
         this.kernel = kernel;
         kernel.hostShowsFrames = true;
         _focus = new WindowFocusRelay(kernel);
-        if (options.frameProbe) _probe = new FrameProbe(FrameProbe.SecondsSinceProcessStart);
+        if (options.frameProbe) FrameProbe.running = _probe = new FrameProbe(FrameProbe.SecondsSinceProcessStart);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.width,
@@ -103,6 +103,7 @@ public sealed class DesktopHost : Game
             {
                 host.NotifyQuitOnce();
                 if (host._probe != null) Log.Info(host._probe.Summary());
+                FrameProbe.running = null;
             }
             kernel.Dispose();
             return host._options.screenshotPath != null && !host._screenshotTaken ? EXIT_FAILED : EXIT_OK;

@@ -19,6 +19,8 @@ public sealed class FrameProbe
     private long _frameStart;
     private bool _inFrame;
     private double _firstFrameSeconds = double.NaN;
+    private int _dropped;
+    private string? _countedFrom;
 
     /// <param name="secondsSinceProcessStart">Reads how long the process has run; none leaves the start-up figure out.</param>
     public FrameProbe(Func<double>? secondsSinceProcessStart = null)
@@ -26,8 +28,23 @@ public sealed class FrameProbe
         _secondsSinceProcessStart = secondsSinceProcessStart;
     }
 
+    /// <summary>The probe of the running desktop host, when the run was asked for one.</summary>
+    public static FrameProbe? running { get; internal set; }
+
     /// <summary>Frames timed so far, the first one included.</summary>
-    public int frameCount => _count + (double.IsNaN(_firstFrameSeconds) ? 0 : 1);
+    public int frameCount => _dropped + _count + (double.IsNaN(_firstFrameSeconds) ? 0 : 1);
+
+    /// <summary>
+    /// Leaves the frames timed so far out of the mean and the percentile, so that they cover only the frames from
+    /// <paramref name="what"/> on (a stage in play, without the menu and the loading before it); the closing line
+    /// names it. The start-up figure stays.
+    /// </summary>
+    public void CountFrom(string what)
+    {
+        _dropped += _count;
+        _count = 0;
+        _countedFrom = what;
+    }
 
     public void BeginFrame()
     {
@@ -85,8 +102,10 @@ public sealed class FrameProbe
         string first = double.IsNaN(_firstFrameSeconds) ? "no frame"
             : _secondsSinceProcessStart != null ? string.Format(c, "first frame on screen {0:0.000} s after the process started", _firstFrameSeconds)
             : string.Format(c, "first frame {0:0.000} s", _firstFrameSeconds);
-        return string.Format(c, TAG + "{0} frames after the first: mean {1:0.00} ms, p99 {2:0.00} ms, max {3:0.00} ms; {4}",
-            _count, mean, p99, Percentile(1.0), first);
+        string counted = _countedFrom == null ? "frames after the first"
+            : string.Format(c, "frames from {0} (the {1} before left out)", _countedFrom, _dropped + 1);
+        return string.Format(c, TAG + "{0} {1}: mean {2:0.00} ms, p99 {3:0.00} ms, max {4:0.00} ms; {5}",
+            _count, counted, mean, p99, Percentile(1.0), first);
     }
 
     /// <summary>How long this process has run, from the system's record of its start.</summary>

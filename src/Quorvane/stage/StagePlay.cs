@@ -60,7 +60,18 @@ public static class StagePlay
         main.LoadingStage(stageName);
         if (scriptedTaps != null && scriptedTaps.Count > 0) main.StartRoutine(PlayTaps(scriptedTaps, main, stageName));
         if (wholeMap) main.StartRoutine(FrameWholeMap(main.camCtrl));
+        if (FrameProbe.running != null) main.StartRoutine(TimeTheStageOnScreen(main.screenFader));
         return true;
+    }
+
+    /// <summary>
+    /// A timed play times the stage on screen: not the main menu, the loading and the fade from black before it. (The
+    /// stage's goals, shown first, wait for a tap: the map is on screen behind them all the same.)
+    /// </summary>
+    private static IEnumerator TimeTheStageOnScreen(ScreenFader fader)
+    {
+        yield return new WaitUntil(() => StageController.currentStageCtrl is { isSetUp: true } && !fader.isFading && fader.alpha == 0f);
+        FrameProbe.running?.CountFrom("the stage on screen");
     }
 
     /// <summary>Once the stage is set up, the follow camera takes the map's centre with a lens wide enough for all of it.</summary>

@@ -22,6 +22,23 @@ public sealed class FrameProbeTests
     }
 
     [Fact]
+    public void Counting_from_a_moment_leaves_the_frames_before_out_and_says_so()
+    {
+        var probe = new FrameProbe(() => 0.5);
+        probe.AddFrame(900);
+        foreach (var slow in new[] { 40.0, 250.0, 30.0 }) probe.AddFrame(slow);
+        probe.CountFrom("the first round");
+        for (int i = 1; i <= 100; i++) probe.AddFrame(i);
+
+        Assert.Equal(104, probe.frameCount);
+        Assert.Equal((50.5, 99.0), (probe.mean, probe.p99));
+        Assert.Equal(
+            "[FrameProbe] 100 frames from the first round (the 4 before left out): mean 50.50 ms, p99 99.00 ms, "
+            + "max 100.00 ms; first frame on screen 0.500 s after the process started",
+            probe.Summary());
+    }
+
+    [Fact]
     public void A_run_of_one_frame_or_none_says_so()
     {
         var probe = new FrameProbe(() => 1.5);

@@ -1,8 +1,5 @@
 using Quorvane.Engine;
-using Quorvane.Tests.Foundation.Storage;
-using Quorvane.Tests.Shell.Root;
 using StbImageSharp;
-using TrelUtil;
 using Xunit.Abstractions;
 
 namespace Quorvane.Tests.Ui;
@@ -14,24 +11,12 @@ namespace Quorvane.Tests.Ui;
 /// </summary>
 public sealed class StoreOnScreenTests : IDisposable
 {
-    private static readonly string[] FONT_FILES = { "DejaVuSans.ttf", "DroidSansFallbackFull.ttf" };
     private readonly ITestOutputHelper _output;
-    private readonly TempFolder _folder = new();
-    private readonly string? _previousDataFolder = Environment.GetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE);
+    private readonly OnScreenGame _game = new();
 
-    public StoreOnScreenTests(ITestOutputHelper output)
-    {
-        _output = output;
-        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, _folder.path);
-    }
+    public StoreOnScreenTests(ITestOutputHelper output) => _output = output;
 
-    public void Dispose()
-    {
-        PreferenceFile.UseSharedForTests(null);
-        BootFixture.ResetSingletons();
-        Environment.SetEnvironmentVariable(GamePaths.DATA_DIR_VARIABLE, _previousDataFolder);
-        _folder.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Opens the store from the menu and, when asked, buys the first pack; quits once the screen has settled.</summary>
     private sealed class Script : Component, IUpdate
@@ -84,26 +69,15 @@ public sealed class StoreOnScreenTests : IDisposable
 
     private (int exitCode, string state, ImageResult? image) Run(bool buy, string shotName)
     {
-        BootFixture.ResetSingletons();
-        PreferenceFile.UseSharedForTests(new PreferenceFile(Path.Combine(_folder.path, shotName + "-" + PreferenceFile.FILE_NAME)));
-        string shot = Path.Combine(_folder.path, shotName + ".png");
-        string content = Path.Combine(AppContext.BaseDirectory, "content");
-        var options = new DesktopHostOptions { title = "Quorvane store", screenshotPath = shot };
-        foreach (var font in FONT_FILES) options.fontFiles.Add(Path.Combine(content, "fonts", font));
+        string shot = Path.Combine(_game.folder.path, shotName + ".png");
         Script? script = null;
-        int exitCode = DesktopHost.Run(options, kernel =>
+        int exitCode = _game.Run("Quorvane store", shotName, shot, () =>
         {
-            Application.contentPath = content;
-            SRSortingLayers.ApplyToRenderer();
-            kernel.beforeFirstFrame += () =>
-            {
-                BootScene.Compose();
-                script = new SceneObject("StoreScript").AddComponent<Script>();
-                script.buy = buy;
-            };
-        }, content);
+            script = new SceneObject("StoreScript").AddComponent<Script>();
+            script.buy = buy;
+        });
         if (exitCode == DesktopHost.EXIT_NO_WINDOW) return (exitCode, "", null);
-        string keep = Environment.GetEnvironmentVariable(StoreShotFactAttribute.KEEP_SHOTS_VARIABLE)!;
+        string keep = Environment.GetEnvironmentVariable(ShotFactAttribute.KEEP_SHOTS_VARIABLE)!;
         File.Copy(shot, Path.Combine(keep, shotName + ".png"), overwrite: true);
         using var stream = File.OpenRead(shot);
         return (exitCode, script!.reached, ImageResult.FromStream(stream, ColorComponents.RedGreenBlue));
@@ -117,7 +91,7 @@ public sealed class StoreOnScreenTests : IDisposable
 
     // One window per test process: a second desktop run in the same process does not start cleanly, so the
     // picture shows the store and, in front of it, the waiting box of a purchase.
-    [StoreShotFact]
+    [ShotFact("the store")]
     public void TheStoreOpensFromTheMenuAndABuyShowsTheWaitingBoxInFront()
     {
         var (exitCode, state, shot) = Run(buy: Environment.GetEnvironmentVariable("QUORVANE_SHOT_STORE_ONLY") != "1", "store");

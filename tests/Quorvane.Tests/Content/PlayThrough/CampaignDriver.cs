@@ -20,7 +20,7 @@ public sealed class CampaignDriver : IDisposable
     private const int MAX_WAIT_FRAMES = 7200;
 
     public readonly StagePlayRunner run = new();
-    /// <summary>The scenes the run went through, in order, as "stage" or "camp" or "credits".</summary>
+    /// <summary>What the run went through, in order: each stage by name, "camp", "credits", the slots saved and loaded.</summary>
     public readonly List<string> journey = new();
 
     /// <summary>The slot (from 0) the next offer of the save slots saves into; none leaves them without saving.</summary>
@@ -39,17 +39,30 @@ public sealed class CampaignDriver : IDisposable
         Until(() => ui.uiMainMenuCtrl.isShown && ui.uiMainMenuCtrl.accessCtrl.access, "the main menu never took clicks");
     }
 
-    /// <summary>A mouse click in the middle of the element, where it is on screen.</summary>
-    public void Click(Component element) => boot.ClickAt(element.GetOrAddComponent<RectTransform>().screenRect);
+    /// <summary>
+    /// A mouse click in the middle of the element, where it is on screen, once nothing lies over it there (a screen
+    /// fading in from black takes the pointer until it is clear).
+    /// </summary>
+    public void Click(Component element)
+    {
+        var rect = element.GetOrAddComponent<RectTransform>();
+        SceneObject? over = null;
+        Until(() => (over = EventSystem.current?.RaycastUI(rect.screenRect.center)) is { } hit && (hit == element.gameObject || hit.transform.IsChildOf(element.transform)),
+            () => element.gameObject.name + " stays under " + (over?.name ?? "nothing that takes the pointer"));
+        boot.ClickAt(rect.screenRect);
+    }
 
-    public void Until(Func<bool> condition, string why)
+    public void Until(Func<bool> condition, string why) => Until(condition, () => why);
+
+    /// <summary>Steps until the condition holds, or fails with the reason as it stands then.</summary>
+    public void Until(Func<bool> condition, Func<string> why)
     {
         for (int n = 0; n < MAX_WAIT_FRAMES; n++)
         {
             if (condition()) return;
             boot.Frame();
         }
-        if (!condition()) Assert.Fail(why + "\nscenes: " + string.Join(", ", boot.StageScenes()) + "\nerrors: " + string.Join(" | ", boot.Errors()) +
+        if (!condition()) Assert.Fail(why() + "\nscenes: " + string.Join(", ", boot.StageScenes()) + "\nerrors: " + string.Join(" | ", boot.Errors()) +
             "\nlast log lines: " + string.Join(" | ", boot.log.messages.TakeLast(12)));
     }
 
@@ -78,7 +91,9 @@ public sealed class CampaignDriver : IDisposable
         var heroes = stage.campGroups.GetCampGroup(CharacterData.TAG_HERO)!.characters.OfType<CharacterBase>()
             .Where(u => u.isInit && u.data != null).OrderBy(u => u.characterKey).Select(u => u.data!.key).ToList();
         Assert.True(script.explorers.Select(e => e.ToString()).SequenceEqual(heroes),
-            script.stage + ": the game sent " + string.Join(", ", heroes) + ", the script plays " + string.Join(", ", script.explorers));
+            script.stage + ": the game sent " + string.Join(", ", heroes) + ", the script plays " + string.Join(", ", script.explorers) +
+            "\nthe band: " + string.Join(", ", main.saveManager.playerInfo!.characters.Select(c => c.Key + " hp" + c.Value.hp + (c.Value.isDie ? " dead" : "") + (c.Value.isHungry ? " hungry" : ""))) +
+            "\njourney: " + string.Join(", ", journey));
         journey.Add(script.stage);
         run.PlayOn(stage, script);
     }
@@ -96,7 +111,10 @@ public sealed class CampaignDriver : IDisposable
             Until(() => boot.TapThroughLesson() && !camp!.isInTransition && camp.IsControlAccess(), "the camp never opened before " + nextStage);
             if (camp!.state != CampState.NewDay) break;
             Assert.True(n < MAX_WAIT_FRAMES, "the camp's feeding never ended before " + nextStage);
-            var hungry = camp.campCharacters.FirstOrDefault(s => !s.isGotFood);
+            // A player short of cans feeds the hungry first (one more night unfed starves them), then the weakest.
+            var band = main.saveManager.playerInfo!;
+            var hungry = camp.campCharacters.Where(s => !s.isGotFood)
+                .OrderByDescending(s => band.GetCharacterInfo(s.key)?.isHungry == true).ThenBy(s => band.GetCharacterInfo(s.key)?.hp ?? 0).FirstOrDefault();
             if (hungry == null || camp.currentFoodCnt < 1)
             {
                 boot.Frame();
@@ -150,6 +168,38 @@ public sealed class CampaignDriver : IDisposable
     }
 
     private static readonly RectangleF storyClick = new(600, 300, 2, 2);
+
+    /// <summary>
+    /// The credits after the last stage, clicked along as a player reads them, up to the save slots they offer; then
+    /// <see cref="saveInto"/> (or no save) and the main menu back.
+    /// </summary>
+    public void Credits()
+    {
+        Until(() => EngineObject.FindObjectOfType<CreditController>() != null, "the credits never loaded");
+        journey.Add("credits");
+        var slots = (UISaveGameController)ui.uiSaveGaemCtrl;
+        Assert.True(boot.TapUntil(() => slots.isShowing, MAX_WAIT_FRAMES), "the credits never offered the save slots");
+        AnswerSaveSlots(slots);
+        Until(() => ui.uiMainMenuCtrl.isShown && ui.uiMainMenuCtrl.accessCtrl.access, "the main menu never came back after the credits");
+    }
+
+    /// <summary>What the rows of the save slots showed as their stage at the last load, in slot order.</summary>
+    public List<string> slotTitles = new();
+
+    /// <summary>The main menu's load button, the slot and the question confirmed.</summary>
+    public void LoadFromMenu(int slot)
+    {
+        var load = ui.uiMainMenuCtrl.view!.btnLoad;
+        Assert.True(load.gameObject.activeInHierarchy, "the main menu shows no load button");
+        Click(load);
+        var slots = (UISaveGameController)ui.uiSaveGaemCtrl;
+        Until(() => slots.isShowing, "the load button opened no save slots");
+        boot.Run(UIScreenStyle.FRONT_END_FADE + 0.1f);
+        slotTitles = slots.view!.items.Select(i => i.stageName.text).ToList();
+        Click(slots.view!.items[slot]);
+        boot.AnswerBox(isConfirm: true);
+        journey.Add("loaded slot " + slot);
+    }
 
     /// <summary>Saves into <see cref="saveInto"/> once, or leaves through the exit button and its question.</summary>
     private void AnswerSaveSlots(UISaveGameController slots)

@@ -1,20 +1,43 @@
 using Quorvane.Tests.Content.Plays;
+using static Quorvane.CharacterDataKey;
 
 namespace Quorvane.Tests.Content.PlayThrough;
 
 /// <summary>
 /// The routes the play-through takes from the camp after the first two stages, and the winning plays of the stages
-/// where the route sends a party the stage's own scripted play was not written for.
+/// where the route sends a party the stage's own scripted play was not written for (the game sends every living
+/// hero, in hero order, into the hero slots).
 /// </summary>
 public static class CampaignRoutes
 {
-    /// <summary>By the crossroads, Leo's house, the station and the highway, then over the mountain.</summary>
+    /// <summary>
+    /// By the crossroads, Leo's house, the station and the highway, then over the mountain by the old man's cabin to
+    /// the freeway; the freeway leads straight into the last stage.
+    /// </summary>
     public static readonly string[] inland =
     {
-        "Stage_CrossRoad", "Stage_Leo", "Stage_Station",
+        "Stage_CrossRoad", "Stage_Leo", "Stage_Station", "Stage_Highway", "Stage_Foothills", "Stage_MountainHouse",
+        "Stage_MountainRoad", "Stage_GasStation", "Stage_Entrance", "Stage_Freeway",
     };
+
+    /// <summary>From the slot saved after the first two stages: the coast road, as far as Maxson and Doc go alone.</summary>
+    public static readonly string[] coast = { "Stage_PushBox", "Stage_Hotel", "Stage_Store" };
+
+    private static readonly CharacterDataKey[] fourHeroes = { CharData_HeroMaxson, CharData_HeroDoc, CharData_HeroLeo, CharData_HeroBob };
 
     public static readonly StagePlayScript[] own =
     {
+        // Doc came along: he waits at the start while the others wait for the runner, Leo takes the gun's flank, and
+        // Maxson alone shoots the runner, the drum among the pack and the bloater behind the brute, then the brute.
+        new("Stage_Highway", fourHeroes, "F F F 1,5 2,4 3,2 3,2 3,5 4,4 4,4 F 2,4 5,4 5,4 4,4 6,3 6,3 F 5,4 8,4 8,4 F " +
+            "8,4 11,4 14,4 14,4 F 11,4 14,4 14,4 F 14,4 16,3 16,3 F 16,3 17,3 17,3 F 17,3 20,3 23,3 23,3 F 20,3 21,3 21,3", PlayOutcome.Win),
+        // The band's own crossing with Doc a step behind the others: over the bridge before the bank comes down, past
+        // the brute the others cut down, and last into the pass.
+        new("Stage_Foothills", fourHeroes, "2,4 3,3 3,3 1,4 4,4 4,4 2,5 3,4 3,4 1,5 3,5 5,6 5,6 F " +
+            "4,4 7,4 7,4 3,5 6,5 6,5 3,3 6,3 6,3 3,4 6,4 6,4 F 7,4 10,4 10,4 6,4 9,4 9,4 6,5 9,5 9,5 6,3 8,4 8,4 F " +
+            "10,4 12,4 12,4 9,4 11,3 11,3 9,5 11,5 11,5 8,4 11,4 11,4 F 11,4 12,3 13,3 13,3 12,4 13,4 13,3 13,3 11,5 12,5 12,5 F " +
+            "13,4 16,4 16,4 12,5 13,4 15,5 15,5 12,3 15,3 15,3 11,3 14,3 14,3 F " +
+            "16,4 18,5 18,5 15,3 16,5 16,5 13,4 16,4 16,4 14,3 15,5 15,5 F 18,5 20,6 20,6 16,5 18,6 18,6 15,5 19,5 19,5 16,4 18,5 18,5",
+            PlayOutcome.Win),
     };
 }

@@ -3,8 +3,8 @@ using Quorvane.Tests.Content.Plays;
 namespace Quorvane.Tests.Content.PlayThrough;
 
 /// <summary>
-/// The game from a new profile to the end of a route, played headless through the menus, the stages, the camps and
-/// the world map as a player's taps go, in one boot with the tests' seed.
+/// The game from a new profile to the credits and back into a saved run, played headless through the menus, the
+/// stages, the camps and the world map as a player's taps go, in one boot with the tests' seed.
 /// </summary>
 public sealed class PlayThroughTests : IDisposable
 {
@@ -12,13 +12,13 @@ public sealed class PlayThroughTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>The winning play of the stage among the scripted ones, or the route's own when the route sends other explorers.</summary>
+    /// <summary>The winning play of the stage: the route's own when the route sends other explorers, else the stage's scripted one.</summary>
     private static StagePlayScript Win(string stage) =>
         CampaignRoutes.own.Concat(StagePlayTests.scripts).Concat(MiddleStagePlays.scripts).Concat(LastStagePlayTests.scripts)
             .First(s => s.stage == stage && s.outcome == PlayOutcome.Win);
 
     [Fact]
-    public void ANewGameIsPlayedFromTheMainMenuAlongTheInlandRoad()
+    public void ANewGameIsPlayedToTheCreditsAlongTheInlandRoadAndASavedSlotTakesTheCoastRoad()
     {
         _game.Boot();
         _game.StartFromMenu();
@@ -31,12 +31,40 @@ public sealed class PlayThroughTests : IDisposable
             _game.CampThenMapTo(stage);
             _game.PlayStage(Win(stage));
         }
+        // The freeway leads straight into the last stage, and that into the credits.
+        _game.PlayStage(Win("Stage_Bus"));
+        _game.saveInto = 1;
+        _game.Credits();
+
         var expected = new List<string> { "Stage_Tutorial", "Stage_SaveDoc", "saved in slot 0" };
         foreach (string stage in CampaignRoutes.inland) expected.AddRange(new[] { "camp", stage });
+        expected.AddRange(new[] { "Stage_Bus", "credits", "saved in slot 1" });
         Assert.Equal(expected, _game.journey);
-        Assert.Equal("Stage_SaveDoc", _game.boot.OnDisk<PlayerInfo>("PlayerInfo0")!.lastCompleteStage);
+        // The finished game is stored, its slot is named after the city in the north, and the menu is a finished game's.
+        var stored = _game.boot.OnDisk<PlayerInfo>("PlayerInfo")!;
+        Assert.Equal((1, ConstValue.STAGE_NORTH_CITY), (stored.completeGameCnt, stored.lastCompleteStage));
+        Assert.True(_game.boot.OnDisk<OptionInfo>("OptionInfo")!.isCompleteGame);
+        Assert.Equal(ConstValue.STAGE_NORTH_CITY, _game.boot.OnDisk<PlayerInfo>("PlayerInfo1")!.lastCompleteStage);
+        var menu = _game.ui.uiMainMenuCtrl.view!;
+        Assert.Equal(("New Game", false, true), (menu.btnStart.text!.text, menu.btnReset.gameObject.activeSelf, menu.btnCredit.gameObject.activeSelf));
+        Assert.Empty(_game.boot.Errors());
+
+        // The slot saved after the first two stages goes back to its camp; the coast road from there.
+        _game.journey.Clear();
+        _game.LoadFromMenu(0);
+        var title = (string scene) => UIFactory.LocalText(_game.main.stageManager.stageSettingDB!.GetData(scene)!.titleLocalKey);
+        Assert.Equal(new[] { title("Stage_SaveDoc"), title(ConstValue.STAGE_NORTH_CITY) }, _game.slotTitles.Take(2));
+        foreach (string stage in CampaignRoutes.coast)
+        {
+            _game.CampThenMapTo(stage);
+            _game.PlayStage(Win(stage));
+        }
+        expected = new List<string> { "loaded slot 0" };
+        foreach (string stage in CampaignRoutes.coast) expected.AddRange(new[] { "camp", stage });
+        Assert.Equal(expected, _game.journey);
         var profile = _game.main.saveManager.playerInfo!;
-        Assert.All(CampaignRoutes.inland, stage => Assert.True(profile.IsCompleteStage(stage), stage + " is not complete"));
+        Assert.All(CampaignRoutes.coast, stage => Assert.True(profile.IsCompleteStage(stage), stage + " is not complete"));
+        Assert.False(profile.IsCompleteStage("Stage_CrossRoad"));
         Assert.Empty(_game.boot.Errors());
     }
 }
