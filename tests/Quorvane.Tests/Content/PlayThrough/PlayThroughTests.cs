@@ -68,6 +68,9 @@ public sealed class PlayThroughTests : IDisposable
         var profile = _game.main.saveManager.playerInfo!;
         Assert.All(CampaignRoutes.coast, stage => Assert.True(profile.IsCompleteStage(stage), stage + " is not complete"));
         Assert.False(profile.IsCompleteStage("Stage_CrossRoad"));
+        // Jill and the dog joined on the pharmacy.
+        Assert.All(new[] { CharacterDataKey.CharData_HeroJill, CharacterDataKey.CharData_HeroDog },
+            hero => Assert.False(profile.GetCharacterInfo(hero.ToString()) is not { isDie: false }, hero + " did not join"));
         Assert.Empty(_game.boot.Errors());
     }
 }
