@@ -9,10 +9,10 @@ namespace Quorvane.Bench;
 /// <summary>
 /// The soak: the shipped campaign stages (the game rows of the stage table that have a stage file, read anew at every
 /// pass, so stage files added meanwhile join) played one after another through the real boot scene and stage flow,
-/// headless, by <see cref="SoakPlayer"/>, each until it ends (a lost stage is played again through the game-over
-/// offer) or has run <see cref="ROUNDS_PER_VISIT"/> rounds (then saved and left for the main menu), until the rounds
-/// asked for have been played. Any error line stops it with a failure. Reports rounds per second and the managed
-/// memory after a full collection, taken at the same point each time (no stage running, before the next one
+/// headless, by <see cref="SoakPlayer"/>, each until it is won (a lost stage is undone or played again through the
+/// game-over offer) or has run <see cref="ROUNDS_PER_VISIT"/> rounds (then saved and left for the main menu), until
+/// the rounds asked for have been played. Any error line stops it with a failure. Reports rounds per second and the
+/// managed memory after a full collection, taken at the same point each time (no stage running, before the next one
 /// loads): at the start, after each pass over every stage, and at the end, with a verdict on whether it stayed
 /// flat. One long run, not a statistic: BenchmarkDotNet's repetitions would only multiply its length.
 /// </summary>
@@ -131,7 +131,7 @@ internal static class SoakBenchmark
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Rounds {player.rounds} in {seconds:F1} s: {player.rounds / seconds:F2} rounds/s; {player.frames} frames ({player.frames / seconds:F0} frames/s, {player.frames * (double)SoakPlayer.FRAME / 3600:F1} h of game time)"));
-        Console.WriteLine($"Stages played {player.plays} (won {player.wins}, lost {player.losses}), hero turns {player.heroTurns}, warnings logged {log.warningCount}, errors logged {log.errorCount}");
+        Console.WriteLine($"Stages played {player.plays} (won {player.wins}, lost {player.losses}), hero turns {player.heroTurns}, rounds undone {player.roundUndos}, lost rounds undone {player.gameOverUndos}, warnings logged {log.warningCount}, errors logged {log.errorCount}");
         foreach (var warning in log.warnings) Console.WriteLine("  warning: " + warning);
         foreach (var (stage, rounds) in player.roundsByStage.OrderBy(p => p.Key, StringComparer.Ordinal))
         {

@@ -9,7 +9,8 @@ namespace Quorvane.Bench;
 /// thinks: every hero of the hero faction takes its turn by the closest-attacker AI (given to the heroes here and
 /// nowhere in the game), then the round is ended with the HUD's keys; story lines, cards, popups, lessons and the
 /// won stage's rewards are clicked away, story questions take their first answer, and message boxes are answered
-/// (the game-over offer by playing again, every other box by its confirmation); the save screen after a won stage is
+/// (the game-over offer by its free undo, else by playing again; every other box by its confirmation); every seventh
+/// round of a stage is undone once and played again; the save screen after a won stage is
 /// left by its exit button. Every error line in the log, and
 /// so every exception the game catches, stops the run, as does a stage that makes no progress for five minutes of
 /// game time.
@@ -23,6 +24,8 @@ internal sealed class SoakPlayer
     private const int AI_BUDGET_FRAMES = 10 * 60;
     /// <summary>Frames between two clicks on the same thing, so that a click is not made into a fading picture.</summary>
     private const int CLICK_EVERY = 30;
+    /// <summary>Every this many rounds of a visit, the round is undone once its heroes have acted, and played again.</summary>
+    private const int UNDO_EVERY = 7;
     private static readonly Vector2 storyClick = new(600, 300);
     private static readonly Vector2 cornerClick = new(4, 700);
 
@@ -35,6 +38,7 @@ internal sealed class SoakPlayer
     private IAIExecutable? acting;
     private int actingFrames;
     private int lastRound = -1;
+    private int undoneRound = -1;
     private int framesSinceProgress;
     private int framesOnBox;
     private int framesOnWait;
@@ -61,6 +65,9 @@ internal sealed class SoakPlayer
     public int wins { get; private set; }
     public int losses { get; private set; }
     public int heroTurns { get; private set; }
+    /// <summary>Rounds undone with the HUD's undo of this round, and lost stages undone back to the lost round's start.</summary>
+    public int roundUndos { get; private set; }
+    public int gameOverUndos { get; private set; }
     /// <summary>Rounds begun per stage name.</summary>
     public readonly Dictionary<string, int> roundsByStage = new();
     public readonly Dictionary<string, (int wins, int losses)> endsByStage = new();
@@ -121,6 +128,7 @@ internal sealed class SoakPlayer
         stage = s;
         plays++;
         lastRound = -1;
+        undoneRound = -1;
         endSeen = false;
         acting = null;
         actedThisRound.Clear();
@@ -163,6 +171,15 @@ internal sealed class SoakPlayer
             return;
         }
         var hero = NextHero(s);
+        if (hero == null && visitRounds % UNDO_EVERY == 0 && undoneRound != s.currentRound)
+        {
+            // The HUD's undo of this round, asked of the snapshot keeper straight (so free of coins) as the scripted plays do.
+            undoneRound = s.currentRound;
+            if (!s.progressCtrl.UndoThisRoundProgress(null)) throw new InvalidOperationException("no snapshot of this round to undo on " + Describe(s));
+            roundUndos++;
+            actedThisRound.Clear();
+            return;
+        }
         if (hero == null)
         {
             EndRound(s);
@@ -202,8 +219,9 @@ internal sealed class SoakPlayer
     }
 
     /// <summary>
-    /// Answers the newest message box once it has faded in: the game-over offer of a lost stage by playing again,
-    /// any other box by its confirmation (or its only button).
+    /// Answers the newest message box once it has faded in: the game-over offer of a lost stage by its free undo back
+    /// to the lost round's start while the stage has one, else by playing again; any other box by its confirmation
+    /// (or its only button).
     /// </summary>
     private bool AnswerBox(StageController? s)
     {
@@ -216,7 +234,10 @@ internal sealed class SoakPlayer
         if (++framesOnBox < CLICK_EVERY) return true;
         framesOnBox = 0;
         var box = open[^1];
-        bool playAgain = s is { state: StageState.End, isVictory: false };
+        bool lost = s is { state: StageState.End, isVictory: false };
+        bool playAgain = lost && main.saveManager.iapInfo?.hasFreeUndoLastRound != true;
+        // The offer's undo asks its price in a second box; its confirmation is the undo.
+        if (lost && !playAgain && open.Count > 1) gameOverUndos++;
         var button = playAgain || !box.btnConfirm.gameObject.activeSelf ? box.btnDismiss : box.btnConfirm;
         Click(button.GetComponent<RectTransform>()!.screenRect.center);
         return true;

@@ -95,8 +95,16 @@ public sealed class CampaignDriver : IDisposable
             "\nthe band: " + string.Join(", ", main.saveManager.playerInfo!.characters.Select(c => c.Key + " hp" + c.Value.hp + (c.Value.isDie ? " dead" : "") + (c.Value.isHungry ? " hungry" : ""))) +
             "\njourney: " + string.Join(", ", journey));
         journey.Add(script.stage);
+        int before = RewardWindows();
         run.PlayOn(stage, script);
+        if (RewardWindows() == before) stagesWithoutRewards.Add(script.stage);
     }
+
+    /// <summary>The won stages that gave nothing, so their reward window never opened.</summary>
+    public readonly List<string> stagesWithoutRewards = new();
+
+    /// <summary>How often the reward window has played a won stage's rewards into the backpack.</summary>
+    public int RewardWindows() => boot.log.messages.Count(m => m.StartsWith(UIInventoryController.TAG + "PlayRewardsToBackpack", StringComparison.Ordinal));
 
     /// <summary>
     /// The camp visit: every living survivor fed while there are cans (a click on each), then the HUD's map button, the

@@ -20,9 +20,10 @@ public static class CampaignRoutes
         "Stage_MountainRoad", "Stage_GasStation", "Stage_Entrance", "Stage_Freeway",
     };
 
-    /// <summary>From the slot saved after the first two stages: the coast road, as far as Maxson and Doc go alone.</summary>
-    public static readonly string[] coast = { "Stage_PushBox", "Stage_Hotel", "Stage_Store" };
+    /// <summary>From the slot saved after the first two stages: the coast road, Maxson and Doc alone, to the pharmacy where Jill and the dog join.</summary>
+    public static readonly string[] coast = { "Stage_PushBox", "Stage_Hotel", "Stage_Store", "Stage_Pharmacy" };
 
+    private static readonly CharacterDataKey[] maxsonAndDoc = { CharData_HeroMaxson, CharData_HeroDoc };
     private static readonly CharacterDataKey[] fourHeroes = { CharData_HeroMaxson, CharData_HeroDoc, CharData_HeroLeo, CharData_HeroBob };
 
     public static readonly StagePlayScript[] own =
@@ -39,5 +40,11 @@ public static class CampaignRoutes
             "13,4 16,4 16,4 12,5 13,4 15,5 15,5 12,3 15,3 15,3 11,3 14,3 14,3 F " +
             "16,4 18,5 18,5 15,3 16,5 16,5 13,4 16,4 16,4 14,3 15,5 15,5 F 18,5 20,6 20,6 16,5 18,6 18,6 15,5 19,5 19,5 16,4 18,5 18,5",
             PlayOutcome.Win),
+        // Without Leo: Maxson shoots the walker the dog runs to, Doc holds the other for Maxson's next shot and cuts
+        // down the runner, then opens the office for Jill once the shop is clear while Maxson shoots the two that come
+        // from the east end; Doc searches the medicine cabinet and everyone, Jill and the dog too, ends in the doorway.
+        new("Stage_Pharmacy", maxsonAndDoc, "2,1 2,5 2,5 F 1,1 4,1 7,1 7,1 2,5 4,3 5,3 5,3 F 4,1 5,3 5,3 4,3 6,3 7,3 7,3 F " +
+            "6,3 3,4 3,4 4,1 7,1 7,1 F 7,1 9,2 11,3 11,3 3,4 2,5 2,6 2,6 F 9,2 12,2 15,2 15,2 2,5 5,4 5,4 F " +
+            "12,2 10,2 10,2 5,4 7,6 7,6 F 7,6 8,8 8,9 8,9 10,2 8,1 8,1 F 8,8 8,4 8,4 F 8,4 7,1 7,1", PlayOutcome.Win),
     };
 }

@@ -40,6 +40,8 @@ public sealed class PlayThroughTests : IDisposable
         foreach (string stage in CampaignRoutes.inland) expected.AddRange(new[] { "camp", stage });
         expected.AddRange(new[] { "Stage_Bus", "credits", "saved in slot 1" });
         Assert.Equal(expected, _game.journey);
+        // Every won stage but the last played its rewards into the backpack in the reward window.
+        Assert.Equal(new[] { "Stage_Bus" }, _game.stagesWithoutRewards);
         // The finished game is stored, its slot is named after the city in the north, and the menu is a finished game's.
         var stored = _game.boot.OnDisk<PlayerInfo>("PlayerInfo")!;
         Assert.Equal((1, ConstValue.STAGE_NORTH_CITY), (stored.completeGameCnt, stored.lastCompleteStage));
@@ -62,9 +64,13 @@ public sealed class PlayThroughTests : IDisposable
         expected = new List<string> { "loaded slot 0" };
         foreach (string stage in CampaignRoutes.coast) expected.AddRange(new[] { "camp", stage });
         Assert.Equal(expected, _game.journey);
+        Assert.Equal(new[] { "Stage_Bus" }, _game.stagesWithoutRewards);
         var profile = _game.main.saveManager.playerInfo!;
         Assert.All(CampaignRoutes.coast, stage => Assert.True(profile.IsCompleteStage(stage), stage + " is not complete"));
         Assert.False(profile.IsCompleteStage("Stage_CrossRoad"));
+        // Jill and the dog joined on the pharmacy.
+        Assert.All(new[] { CharacterDataKey.CharData_HeroJill, CharacterDataKey.CharData_HeroDog },
+            hero => Assert.False(profile.GetCharacterInfo(hero.ToString()) is not { isDie: false }, hero + " did not join"));
         Assert.Empty(_game.boot.Errors());
     }
 }

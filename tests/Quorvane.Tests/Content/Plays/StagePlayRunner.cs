@@ -232,11 +232,15 @@ public sealed class StagePlayRunner : IDisposable
         }
     }
 
-    /// <summary>A new-character card, a new-item popup or a tutorial lesson is on screen; it takes the taps until it is closed.</summary>
+    /// <summary>
+    /// A new-character card, a new-item popup, a tutorial lesson or the HUD's lesson on a first death is on screen; it
+    /// takes the taps until it is closed.
+    /// </summary>
     private bool IsPopupShown()
     {
         var ui = boot.uiRoot;
         return ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive() || BootFixture.IsLessonWaiting(ui)
+            || ui.uiStageMenuCtrl is UIStageMenuController { view.panelTuteDead.blocksRaycasts: true }
             || ui.uiInventoryCtrl is UIInventoryController { view: { } rewards } && rewards.IsAlive() && rewards.panelRoot.gameObject.activeSelf;
     }
 
