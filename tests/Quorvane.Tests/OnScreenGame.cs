@@ -26,9 +26,7 @@ public sealed class OnScreenGame : IDisposable
     {
         BootFixture.ResetSingletons();
         PreferenceFile.UseSharedForTests(new PreferenceFile(Path.Combine(folder.path, recordsName + "-" + PreferenceFile.FILE_NAME)));
-        string content = Path.Combine(AppContext.BaseDirectory, "content");
-        var options = new DesktopHostOptions { title = title, screenshotPath = screenshotPath };
-        foreach (var font in FONT_FILES) options.fontFiles.Add(Path.Combine(content, "fonts", font));
+        var options = WindowOptions(title, screenshotPath);
         return DesktopHost.Run(options, kernel =>
         {
             Application.contentPath = content;
@@ -39,6 +37,16 @@ public sealed class OnScreenGame : IDisposable
                 afterBoot();
             };
         }, content);
+    }
+
+    public static readonly string content = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The window of a picture test: its title, the shipped fonts, and the last frame kept for pictures.</summary>
+    public static DesktopHostOptions WindowOptions(string title, string screenshotPath)
+    {
+        var options = new DesktopHostOptions { title = title, screenshotPath = screenshotPath };
+        foreach (var font in FONT_FILES) options.fontFiles.Add(Path.Combine(content, "fonts", font));
+        return options;
     }
 
     /// <summary>Saves the frame drawn last as a PNG file; false when the window keeps none.</summary>

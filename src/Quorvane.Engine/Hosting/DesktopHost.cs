@@ -111,6 +111,43 @@ public sealed class DesktopHost : Game
     }
 
     /// <summary>
+    /// Opens the window on a kernel the caller made and keeps, for a caller that runs the frames itself
+    /// (<see cref="RunFrame"/>) on its own clock, as a scripted play shown on a window does. None, with one log line,
+    /// when no window can be opened.
+    /// </summary>
+    public static DesktopHost? Open(DesktopHostOptions options, Kernel kernel)
+    {
+        if (!HasDisplay(out string why))
+        {
+            Log.Error("[DesktopHost] " + why);
+            return null;
+        }
+        try
+        {
+            // The caller paces the frames; a window that is not focused must not slow them.
+            return new DesktopHost(options, kernel) { InactiveSleepTime = TimeSpan.Zero, _callerSteps = true };
+        }
+        catch (Exception e)
+        {
+            LogNoWindow(e);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// One frame of a window from <see cref="Open"/> of <paramref name="seconds"/> on the caller's clock: the kernel's
+    /// frame, its picture and the present.
+    /// </summary>
+    public void RunFrame(float seconds)
+    {
+        _callerSeconds = seconds;
+        RunOneFrame();
+    }
+
+    private bool _callerSteps;
+    private float _callerSeconds;
+
+    /// <summary>
     /// Whether a window can be shown. On Linux without an X or Wayland display the window library falls back to
     /// drawing off screen, so the game would run unseen until killed; <paramref name="why"/> then says so. A window
     /// library driver chosen explicitly (SDL_VIDEODRIVER) is trusted.
@@ -156,7 +193,7 @@ public sealed class DesktopHost : Game
     protected override void Update(GameTime gameTime)
     {
         _probe?.BeginFrame();
-        kernel.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        kernel.Step(_callerSteps ? _callerSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
         bool limitReached = _options.frameLimit > 0 && framesRun >= _options.frameLimit;
         if (limitReached || kernel.quitRequested)
@@ -181,7 +218,8 @@ public sealed class DesktopHost : Game
             _audioOpened = true;
             kernel.audio.OpenDevice();
         }
-        _pacer?.FramePresented();
+        // A caller that steps the kernel itself keeps its own pace.
+        if (!_callerSteps) _pacer?.FramePresented();
     }
 
     protected override void OnActivated(object sender, EventArgs args)

@@ -26,7 +26,20 @@ public sealed class CampaignDriver : IDisposable
     /// <summary>The slot (from 0) the next offer of the save slots saves into; none leaves them without saving.</summary>
     public int? saveInto;
 
-    public CampaignDriver() => run.onSaveSlotsOffered = AnswerSaveSlots;
+    /// <summary>
+    /// Told of the moments of the run a picture may be taken at: "main menu", "new game" (the difficulty picker),
+    /// "STAGE step N" and "STAGE rewards" (see <see cref="StagePlayRunner.moment"/>), "camp" when a camp's feeding
+    /// starts, "map STAGE" once the stage's point is chosen on the world map, "credits N" at about each second of
+    /// the credits, "the end" once the end panel's text is in, "finished menu" back on the main menu.
+    /// </summary>
+    public Action<string> moment = _ => { };
+    private string _stage = "";
+
+    public CampaignDriver()
+    {
+        run.onSaveSlotsOffered = AnswerSaveSlots;
+        run.moment = m => moment(_stage + " " + m);
+    }
 
     public BootFixture boot => run.boot;
     public UIRootControlller ui => boot.uiRoot;
@@ -37,6 +50,7 @@ public sealed class CampaignDriver : IDisposable
     {
         run.Boot(FrontEndBoot.UseRealScreens);
         Until(() => ui.uiMainMenuCtrl.isShown && ui.uiMainMenuCtrl.accessCtrl.access, "the main menu never took clicks");
+        moment("main menu");
     }
 
     /// <summary>
@@ -75,6 +89,7 @@ public sealed class CampaignDriver : IDisposable
         var picker = (UIDifficultController)ui.uiDifficultCtrl;
         if (!picker.isShowing) return;
         boot.Run(UIScreenStyle.FRONT_END_FADE + 0.1f);
+        moment("new game");
         Click(picker.view!.confirmBtn);
     }
 
@@ -98,6 +113,7 @@ public sealed class CampaignDriver : IDisposable
                 c.Key + " hp" + c.Value.hp + (c.Value.isDie ? " dead" : "") + (c.Value.isHungry ? " hungry" : ""))) +
             "\njourney: " + string.Join(", ", journey));
         journey.Add(stageName);
+        _stage = stageName;
         int before = RewardWindows();
         run.PlayOn(stage, script!);
         if (RewardWindows() == before) stagesWithoutRewards.Add(stageName);
@@ -122,6 +138,7 @@ public sealed class CampaignDriver : IDisposable
         {
             Until(() => boot.TapThroughLesson() && !camp!.isInTransition && camp.IsControlAccess(), "the camp never opened before " + nextStage);
             if (camp!.state != CampState.NewDay) break;
+            if (n == 0) moment("camp");
             Assert.True(n < MAX_WAIT_FRAMES, "the camp's feeding never ended before " + nextStage);
             // A player short of cans feeds the hungry first (one more night unfed starves them), then the weakest.
             var band = main.saveManager.playerInfo!;
@@ -155,6 +172,7 @@ public sealed class CampaignDriver : IDisposable
         Assert.True(point.IsShow() && point.cacheStageType == GameStageType.Linked, nextStage + " is not a way on the map: " + point.cacheStageType);
         Click(point);
         boot.Run(UIMapInfoView.FADE_SECONDS + 0.1f);
+        moment("map " + nextStage);
         Click(map.view!.infoViewRight.btnGo);
     }
 
@@ -191,9 +209,21 @@ public sealed class CampaignDriver : IDisposable
         Until(() => EngineObject.FindObjectOfType<CreditController>() != null, "the credits never loaded");
         journey.Add("credits");
         var slots = (UISaveGameController)ui.uiSaveGaemCtrl;
-        Assert.True(boot.TapUntil(() => slots.isShowing, MAX_WAIT_FRAMES), "the credits never offered the save slots");
+        int frames = 0;
+        bool endShown = false;
+        Assert.True(boot.TapUntil(() =>
+        {
+            if (++frames % 60 == 0) moment("credits " + frames / 60);
+            if (!endShown && EngineObject.FindObjectOfType<CreditController>()?.uiCreditCtrl?.view is { theEndTextGroup.alpha: >= 1f })
+            {
+                endShown = true;
+                moment("the end");
+            }
+            return slots.isShowing;
+        }, MAX_WAIT_FRAMES), "the credits never offered the save slots");
         AnswerSaveSlots(slots);
         Until(() => ui.uiMainMenuCtrl.isShown && ui.uiMainMenuCtrl.accessCtrl.access, "the main menu never came back after the credits");
+        moment("finished menu");
     }
 
     /// <summary>What the rows of the save slots showed as their stage at the last load, in slot order.</summary>

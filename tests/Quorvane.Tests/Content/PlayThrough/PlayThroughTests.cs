@@ -16,26 +16,35 @@ public sealed class PlayThroughTests : IDisposable
     private static readonly StagePlayScript[] wins = StagePlayTests.scripts.Concat(MiddleStagePlays.scripts).Concat(LastStagePlayTests.scripts)
         .Concat(CampaignRoutes.own).Where(s => s.outcome == PlayOutcome.Win).ToArray();
 
+    /// <summary>
+    /// From the boot to the main menu after the credits: a new game, the tutorial, the inland road and the last stage,
+    /// slot 1 saved on the way to the first camp and slot 2 after the credits.
+    /// </summary>
+    internal static void PlayNewGameToCredits(CampaignDriver game)
+    {
+        game.Boot();
+        game.StartFromMenu();
+        game.PlayStage("Stage_Tutorial", wins);
+        // The tutorial leads straight into the next stage; the way to the first camp offers the save slots.
+        game.saveInto = 0;
+        game.PlayStage("Stage_SaveDoc", wins);
+        foreach (string stage in CampaignRoutes.inland)
+        {
+            game.CampThenMapTo(stage);
+            game.PlayStage(stage, wins);
+        }
+        // The freeway leads straight into the last stage, and that into the credits.
+        game.PlayStage("Stage_Bus", wins);
+        game.saveInto = 1;
+        game.Credits();
+    }
+
     private void Play(string stage) => _game.PlayStage(stage, wins);
 
     [Fact]
     public void ANewGameIsPlayedToTheCreditsAlongTheInlandRoadAndASavedSlotTakesTheCoastRoad()
     {
-        _game.Boot();
-        _game.StartFromMenu();
-        Play("Stage_Tutorial");
-        // The tutorial leads straight into the next stage; the way to the first camp offers the save slots.
-        _game.saveInto = 0;
-        Play("Stage_SaveDoc");
-        foreach (string stage in CampaignRoutes.inland)
-        {
-            _game.CampThenMapTo(stage);
-            Play(stage);
-        }
-        // The freeway leads straight into the last stage, and that into the credits.
-        Play("Stage_Bus");
-        _game.saveInto = 1;
-        _game.Credits();
+        PlayNewGameToCredits(_game);
 
         var expected = new List<string> { "Stage_Tutorial", "Stage_SaveDoc", "saved in slot 0" };
         foreach (string stage in CampaignRoutes.inland) expected.AddRange(new[] { "camp", stage });

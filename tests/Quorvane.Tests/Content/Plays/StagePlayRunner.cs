@@ -44,6 +44,14 @@ public sealed class StagePlayRunner : IDisposable
     public StageController current => stage;
 
     /// <summary>
+    /// Told of the moments of a play a picture may be taken at: "step N" when the player's turn has come for that
+    /// step, "rewards" once the won stage's reward window has been up for two seconds.
+    /// </summary>
+    public Action<string>? moment;
+    private int rewardFrames;
+    private const int REWARDS_LOOK_FRAMES = 120;
+
+    /// <summary>
     /// Boots the game with the real death stories and the shipped story sounds; <paramref name="configure"/> may put
     /// more of the game's own screens in place of the fixture's stand-ins.
     /// </summary>
@@ -84,6 +92,7 @@ public sealed class StagePlayRunner : IDisposable
         lastRound = -1;
         framesInInit = 0;
         framesOnPopup = 0;
+        rewardFrames = 0;
         rounds.Clear();
         var steps = script.Steps();
         for (int i = 0; i < steps.Length; i++)
@@ -95,6 +104,7 @@ public sealed class StagePlayRunner : IDisposable
                 continue;
             }
             UntilPlayerTurn(i, step);
+            moment?.Invoke("step " + i);
             switch (step)
             {
                 case StagePlayScript.END_ROUND:
@@ -212,6 +222,12 @@ public sealed class StagePlayRunner : IDisposable
         }
         // A card of a kind met for the first time, a picked-up item's popup, a tutorial lesson or the won stage's rewards
         // wait for a click.
+        // The reward window is looked at until its slots are in, as a player sees what the stage gave, before the first click.
+        if (rewardFrames < REWARDS_LOOK_FRAMES && IsRewardWindowShown())
+        {
+            if (++rewardFrames == REWARDS_LOOK_FRAMES) moment?.Invoke("rewards");
+            else return;
+        }
         if (IsPopupShown() && ++framesOnPopup % 30 == 0)
         {
             boot.ClickAt(storyClick);
@@ -241,8 +257,11 @@ public sealed class StagePlayRunner : IDisposable
         var ui = boot.uiRoot;
         return ui.uiNewCharCtrl.view.IsAlive() || ui.uiNewItemCtrl is UINewItemController { view: { } item } && item.IsAlive() || BootFixture.IsLessonWaiting(ui)
             || ui.uiStageMenuCtrl is UIStageMenuController { view.panelTuteDead.blocksRaycasts: true }
-            || ui.uiInventoryCtrl is UIInventoryController { view: { } rewards } && rewards.IsAlive() && rewards.panelRoot.gameObject.activeSelf;
+            || IsRewardWindowShown();
     }
+
+    private bool IsRewardWindowShown() =>
+        boot.uiRoot.uiInventoryCtrl is UIInventoryController { view: { } rewards } && rewards.IsAlive() && rewards.panelRoot.gameObject.activeSelf;
 
     /// <summary>
     /// The pictures of the last act have played: a player watches them before the next tap, and the act's follow-up

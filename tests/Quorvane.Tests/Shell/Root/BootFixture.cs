@@ -109,10 +109,33 @@ public sealed class BootFixture : IDisposable
         return value;
     }
 
+    /// <summary>
+    /// Runs a frame of the kernel in place of the headless host's step: a play shown on a real window steps it on the
+    /// window's thread. None steps the headless host.
+    /// </summary>
+    public Action<float>? stepOn;
+
+    private void Step(float seconds)
+    {
+        if (stepOn != null) stepOn(seconds);
+        else host.Step(seconds);
+    }
+
+    /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    private bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(HeadlessHost.DEFAULT_FRAME);
+        }
+        return condition();
+    }
+
     /// <summary>One frame with the debug window's GUI pass, as the desktop draw pass would paint it.</summary>
     public void Frame(float seconds = HeadlessHost.DEFAULT_FRAME)
     {
-        host.Step(seconds);
+        Step(seconds);
         painter.Clear();
         ((IScreenDrawer)main.debugTool).DrawScreen(painter);
     }
@@ -165,7 +188,7 @@ public sealed class BootFixture : IDisposable
     /// </summary>
     public void AnswerBox(bool isConfirm, int openBoxes = 1)
     {
-        Assert.True(host.StepUntil(() => uiRoot.uiNotificationCtrl.openViews.Count >= openBoxes, 3000),
+        Assert.True(StepUntil(() => uiRoot.uiNotificationCtrl.openViews.Count >= openBoxes, 3000),
             "no message box number " + openBoxes + " opened; open: " + uiRoot.uiNotificationCtrl.openViews.Count);
         var box = NewestBox()!;
         Run(UINotificationView.FADE_SECONDS + 0.1f);
@@ -273,7 +296,7 @@ public sealed class BootFixture : IDisposable
         for (int n = 0; n < maxFrames; n++)
         {
             if (condition()) return true;
-            if (n % 30 == 29) ClickAt(new RectangleF(display.width / 2f, display.height / 2f, 2, 2));
+            if (n % 30 == 29) ClickAt(new RectangleF(Screen.width / 2f, Screen.height / 2f, 2, 2));
             else Frame();
         }
         return condition();
@@ -282,7 +305,7 @@ public sealed class BootFixture : IDisposable
     /// <summary>Steps until the stage's controller of that scene has started, or fails.</summary>
     public StageController WaitForStage(string sceneName)
     {
-        Assert.True(host.StepUntil(() => StageController.currentStageCtrl is { } s && s.stageSceneName == sceneName, 2000),
+        Assert.True(StepUntil(() => StageController.currentStageCtrl is { } s && s.stageSceneName == sceneName, 2000),
             "stage " + sceneName + " never started; loaded: " + string.Join(", ", StageScenes()));
         return StageController.currentStageCtrl!;
     }
@@ -303,7 +326,7 @@ public sealed class BootFixture : IDisposable
     public void PlayIntoFirstRound(StageController stage)
     {
         PlayIntoFirstRoundStart(stage);
-        Assert.True(host.StepUntil(() => CloseNewCharacterCard() && stage.state == StageState.PlayerRound && stage.IsControlAccess(), 500),
+        Assert.True(StepUntil(() => CloseNewCharacterCard() && stage.state == StageState.PlayerRound && stage.IsControlAccess(), 500),
             "the first player round never opened; state " + stage.state);
     }
 
@@ -352,7 +375,7 @@ public sealed class BootFixture : IDisposable
     /// <summary>Past the title banner and the click that puts the condition panels back; the first round then starts.</summary>
     public void PlayIntoFirstRoundStart(StageController stage)
     {
-        Assert.True(host.StepUntil(() => stage.isSetUp, 500), "the stage was never set up");
+        Assert.True(StepUntil(() => stage.isSetUp, 500), "the stage was never set up");
         Run(2.5f);
         input.MoveTo(new Vector2(4, 700));
         input.PressMouse();
