@@ -30,7 +30,7 @@ public sealed class CampaignDriver : IDisposable
     /// Told of the moments of the run a picture may be taken at: "main menu", "new game" (the difficulty picker),
     /// "STAGE step N" and "STAGE rewards" (see <see cref="StagePlayRunner.moment"/>), "camp" when a camp's feeding
     /// starts, "map STAGE" once the stage's point is chosen on the world map, "credits N" at about each second of
-    /// the credits, "the end" once the end panel's text is in, "finished menu" back on the main menu.
+    /// the credits, "the end" three seconds into the end panel, "finished menu" back on the main menu.
     /// </summary>
     public Action<string> moment = _ => { };
     private string _stage = "";
@@ -210,15 +210,13 @@ public sealed class CampaignDriver : IDisposable
         journey.Add("credits");
         var slots = (UISaveGameController)ui.uiSaveGaemCtrl;
         int frames = 0;
-        bool endShown = false;
+        int endFrames = 0;
         Assert.True(boot.TapUntil(() =>
         {
             if (++frames % 60 == 0) moment("credits " + frames / 60);
-            if (!endShown && EngineObject.FindObjectOfType<CreditController>()?.uiCreditCtrl?.view is { theEndTextGroup.alpha: >= 1f })
-            {
-                endShown = true;
+            // The end panel holds a few seconds before any tap goes on.
+            if (EngineObject.FindObjectOfType<CreditController>()?.uiCreditCtrl?.view is { theEndGroup.alpha: >= 1f } && ++endFrames == 180)
                 moment("the end");
-            }
             return slots.isShowing;
         }, MAX_WAIT_FRAMES), "the credits never offered the save slots");
         AnswerSaveSlots(slots);
