@@ -47,7 +47,8 @@ public sealed class CampaignDriver : IDisposable
     {
         var rect = element.GetOrAddComponent<RectTransform>();
         SceneObject? over = null;
-        Until(() => (over = EventSystem.current?.RaycastUI(rect.screenRect.center)) is { } hit && (hit == element.gameObject || hit.transform.IsChildOf(element.transform)),
+        Until(() => (over = EventSystem.current?.RaycastUI(rect.screenRect.center)) is { } hit
+                && (hit == element.gameObject || hit.transform.IsChildOf(element.transform)),
             () => element.gameObject.name + " stays under " + (over?.name ?? "nothing that takes the pointer"));
         boot.ClickAt(rect.screenRect);
     }
@@ -62,7 +63,8 @@ public sealed class CampaignDriver : IDisposable
             if (condition()) return;
             boot.Frame();
         }
-        if (!condition()) Assert.Fail(why() + "\nscenes: " + string.Join(", ", boot.StageScenes()) + "\nerrors: " + string.Join(" | ", boot.Errors()) +
+        if (!condition()) Assert.Fail(why() + "\nscenes: " + string.Join(", ", boot.StageScenes()) +
+            "\nerrors: " + string.Join(" | ", boot.Errors()) +
             "\nlast log lines: " + string.Join(" | ", boot.log.messages.TakeLast(12)));
     }
 
@@ -77,34 +79,36 @@ public sealed class CampaignDriver : IDisposable
     }
 
     /// <summary>
-    /// Waits for the stage the game loads next, checks that the game sent the explorers the script was written for,
-    /// and plays the script on it to its outcome.
+    /// Waits for the stage the game loads next and plays it to its outcome by the one of the <paramref name="plays"/>
+    /// written for the explorers the game sent (every living hero, in hero order).
     /// </summary>
-    public void PlayStage(StagePlayScript script)
+    public void PlayStage(string stageName, IEnumerable<StagePlayScript> plays)
     {
         // The scripted plays were written against the AI's and the events' draws from the tests' seed at a fresh
         // boot; the stage, not yet loaded behind the fade, starts from that seed again.
         Assert.Null(StageController.currentStageCtrl);
         RandomSource.Seed(HeadlessTest.SEED);
-        var stage = boot.WaitForStage(script.stage);
-        Until(() => stage.isSetUp, script.stage + " was never set up");
+        var stage = boot.WaitForStage(stageName);
+        Until(() => stage.isSetUp, stageName + " was never set up");
         var heroes = stage.campGroups.GetCampGroup(CharacterData.TAG_HERO)!.characters.OfType<CharacterBase>()
             .Where(u => u.isInit && u.data != null).OrderBy(u => u.characterKey).Select(u => u.data!.key).ToList();
-        Assert.True(script.explorers.Select(e => e.ToString()).SequenceEqual(heroes),
-            script.stage + ": the game sent " + string.Join(", ", heroes) + ", the script plays " + string.Join(", ", script.explorers) +
-            "\nthe band: " + string.Join(", ", main.saveManager.playerInfo!.characters.Select(c => c.Key + " hp" + c.Value.hp + (c.Value.isDie ? " dead" : "") + (c.Value.isHungry ? " hungry" : ""))) +
+        var script = plays.FirstOrDefault(p => p.stage == stageName && p.explorers.Select(e => e.ToString()).SequenceEqual(heroes));
+        Assert.True(script != null, stageName + ": no play is written for the band the game sent, " + string.Join(", ", heroes) +
+            "\nthe band: " + string.Join(", ", main.saveManager.playerInfo!.characters.Select(c =>
+                c.Key + " hp" + c.Value.hp + (c.Value.isDie ? " dead" : "") + (c.Value.isHungry ? " hungry" : ""))) +
             "\njourney: " + string.Join(", ", journey));
-        journey.Add(script.stage);
+        journey.Add(stageName);
         int before = RewardWindows();
-        run.PlayOn(stage, script);
-        if (RewardWindows() == before) stagesWithoutRewards.Add(script.stage);
+        run.PlayOn(stage, script!);
+        if (RewardWindows() == before) stagesWithoutRewards.Add(stageName);
     }
 
     /// <summary>The won stages that gave nothing, so their reward window never opened.</summary>
     public readonly List<string> stagesWithoutRewards = new();
 
     /// <summary>How often the reward window has played a won stage's rewards into the backpack.</summary>
-    public int RewardWindows() => boot.log.messages.Count(m => m.StartsWith(UIInventoryController.TAG + "PlayRewardsToBackpack", StringComparison.Ordinal));
+    public int RewardWindows() =>
+        boot.log.messages.Count(m => m.StartsWith(UIInventoryController.TAG + "PlayRewardsToBackpack", StringComparison.Ordinal));
 
     /// <summary>
     /// The camp visit: every living survivor fed while there are cans (a click on each), then the HUD's map button, the
@@ -122,7 +126,8 @@ public sealed class CampaignDriver : IDisposable
             // A player short of cans feeds the hungry first (one more night unfed starves them), then the weakest.
             var band = main.saveManager.playerInfo!;
             var hungry = camp.campCharacters.Where(s => !s.isGotFood)
-                .OrderByDescending(s => band.GetCharacterInfo(s.key)?.isHungry == true).ThenBy(s => band.GetCharacterInfo(s.key)?.hp ?? 0).FirstOrDefault();
+                .OrderByDescending(s => band.GetCharacterInfo(s.key)?.isHungry == true)
+                .ThenBy(s => band.GetCharacterInfo(s.key)?.hp ?? 0).FirstOrDefault();
             if (hungry == null || camp.currentFoodCnt < 1)
             {
                 boot.Frame();

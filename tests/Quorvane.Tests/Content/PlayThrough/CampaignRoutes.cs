@@ -20,10 +20,14 @@ public static class CampaignRoutes
         "Stage_MountainRoad", "Stage_GasStation", "Stage_Entrance", "Stage_Freeway",
     };
 
-    /// <summary>From the slot saved after the first two stages: the coast road, Maxson and Doc alone, to the pharmacy where Jill and the dog join.</summary>
-    public static readonly string[] coast = { "Stage_PushBox", "Stage_Hotel", "Stage_Store", "Stage_Pharmacy" };
+    /// <summary>
+    /// From the slot saved after the first two stages: the coast road, Maxson and Doc alone, to the pharmacy where Jill
+    /// and the dog join, and on with them to the foothills where the two roads meet.
+    /// </summary>
+    public static readonly string[] coast = { "Stage_PushBox", "Stage_Hotel", "Stage_Store", "Stage_Pharmacy", "Stage_Foothills" };
 
     private static readonly CharacterDataKey[] maxsonAndDoc = { CharData_HeroMaxson, CharData_HeroDoc };
+    private static readonly CharacterDataKey[] coastBand = { CharData_HeroMaxson, CharData_HeroDoc, CharData_HeroJill, CharData_HeroDog };
     private static readonly CharacterDataKey[] fourHeroes = { CharData_HeroMaxson, CharData_HeroDoc, CharData_HeroLeo, CharData_HeroBob };
 
     public static readonly StagePlayScript[] own =
@@ -46,5 +50,12 @@ public static class CampaignRoutes
         new("Stage_Pharmacy", maxsonAndDoc, "2,1 2,5 2,5 F 1,1 4,1 7,1 7,1 2,5 4,3 5,3 5,3 F 4,1 5,3 5,3 4,3 6,3 7,3 7,3 F " +
             "6,3 3,4 3,4 4,1 7,1 7,1 F 7,1 9,2 11,3 11,3 3,4 2,5 2,6 2,6 F 9,2 12,2 15,2 15,2 2,5 5,4 5,4 F " +
             "12,2 10,2 10,2 5,4 7,6 7,6 F 7,6 8,8 8,9 8,9 10,2 8,1 8,1 F 8,8 8,4 8,4 F 8,4 7,1 7,1", PlayOutcome.Win),
+        // The coast band's crossing on the inland band's steps, Jill and the dog in Leo's and Bob's places: Jill's
+        // reach, the dog's bite and Maxson's shot bring down the brute below the pass before it moves.
+        new("Stage_Foothills", coastBand, "2,4 3,3 3,3 1,4 4,4 4,4 2,5 3,4 3,4 1,5 3,5 5,6 5,6 F " +
+            "4,4 7,4 7,4 3,5 6,5 6,5 3,3 6,3 6,3 3,4 6,4 6,4 F 7,4 10,4 10,4 6,4 9,4 9,4 6,5 9,5 9,5 6,3 8,4 8,4 F " +
+            "10,4 12,4 12,4 9,4 11,3 11,3 9,5 11,5 11,5 8,4 11,4 11,4 F 11,5 12,5 13,3 13,3 11,4 12,3 13,3 13,3 12,4 13,3 13,3 11,3 12,2 12,2 F " +
+            "12,4 15,4 15,4 12,5 13,4 15,5 15,5 12,3 15,3 15,3 12,2 14,3 14,3 F 15,4 17,5 17,5 15,3 16,5 16,5 13,4 16,4 16,4 14,3 15,5 15,5 F " +
+            "17,5 19,6 19,6 16,5 18,6 18,6 15,5 19,5 19,5 16,4 18,5 18,5", PlayOutcome.Win),
     };
 }

@@ -12,27 +12,28 @@ public sealed class PlayThroughTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>The winning play of the stage: the route's own when the route sends other explorers, else the stage's scripted one.</summary>
-    private static StagePlayScript Win(string stage) =>
-        CampaignRoutes.own.Concat(StagePlayTests.scripts).Concat(MiddleStagePlays.scripts).Concat(LastStagePlayTests.scripts)
-            .First(s => s.stage == stage && s.outcome == PlayOutcome.Win);
+    /// <summary>Every winning play: the stages' scripted ones and the routes' own for the bands the stages' scripts do not play.</summary>
+    private static readonly StagePlayScript[] wins = StagePlayTests.scripts.Concat(MiddleStagePlays.scripts).Concat(LastStagePlayTests.scripts)
+        .Concat(CampaignRoutes.own).Where(s => s.outcome == PlayOutcome.Win).ToArray();
+
+    private void Play(string stage) => _game.PlayStage(stage, wins);
 
     [Fact]
     public void ANewGameIsPlayedToTheCreditsAlongTheInlandRoadAndASavedSlotTakesTheCoastRoad()
     {
         _game.Boot();
         _game.StartFromMenu();
-        _game.PlayStage(Win("Stage_Tutorial"));
+        Play("Stage_Tutorial");
         // The tutorial leads straight into the next stage; the way to the first camp offers the save slots.
         _game.saveInto = 0;
-        _game.PlayStage(Win("Stage_SaveDoc"));
+        Play("Stage_SaveDoc");
         foreach (string stage in CampaignRoutes.inland)
         {
             _game.CampThenMapTo(stage);
-            _game.PlayStage(Win(stage));
+            Play(stage);
         }
         // The freeway leads straight into the last stage, and that into the credits.
-        _game.PlayStage(Win("Stage_Bus"));
+        Play("Stage_Bus");
         _game.saveInto = 1;
         _game.Credits();
 
@@ -48,7 +49,8 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(_game.boot.OnDisk<OptionInfo>("OptionInfo")!.isCompleteGame);
         Assert.Equal(ConstValue.STAGE_NORTH_CITY, _game.boot.OnDisk<PlayerInfo>("PlayerInfo1")!.lastCompleteStage);
         var menu = _game.ui.uiMainMenuCtrl.view!;
-        Assert.Equal(("New Game", false, true), (menu.btnStart.text!.text, menu.btnReset.gameObject.activeSelf, menu.btnCredit.gameObject.activeSelf));
+        Assert.Equal(("New Game", false, true),
+            (menu.btnStart.text!.text, menu.btnReset.gameObject.activeSelf, menu.btnCredit.gameObject.activeSelf));
         Assert.Empty(_game.boot.Errors());
 
         // The slot saved after the first two stages goes back to its camp; the coast road from there.
@@ -59,7 +61,7 @@ public sealed class PlayThroughTests : IDisposable
         foreach (string stage in CampaignRoutes.coast)
         {
             _game.CampThenMapTo(stage);
-            _game.PlayStage(Win(stage));
+            Play(stage);
         }
         expected = new List<string> { "loaded slot 0" };
         foreach (string stage in CampaignRoutes.coast) expected.AddRange(new[] { "camp", stage });
@@ -68,7 +70,7 @@ public sealed class PlayThroughTests : IDisposable
         var profile = _game.main.saveManager.playerInfo!;
         Assert.All(CampaignRoutes.coast, stage => Assert.True(profile.IsCompleteStage(stage), stage + " is not complete"));
         Assert.False(profile.IsCompleteStage("Stage_CrossRoad"));
-        // Jill and the dog joined on the pharmacy.
+        // Jill and the dog joined on the pharmacy and came through the foothills.
         Assert.All(new[] { CharacterDataKey.CharData_HeroJill, CharacterDataKey.CharData_HeroDog },
             hero => Assert.False(profile.GetCharacterInfo(hero.ToString()) is not { isDie: false }, hero + " did not join"));
         Assert.Empty(_game.boot.Errors());
