@@ -19,13 +19,14 @@ public sealed class SpriteLibrary
     private const string TAG = "[PixelArt] ";
 
     private static SpriteLibrary? _shared;
-    private static (string folder, Task<SpriteLibrary> task)? _loading;
+    private static WorkAhead<SpriteLibrary>? _loading;
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
     private SpriteLibrary() { }
 
     /// <summary>The shipped sprites, read on first use (or taken from <see cref="LoadAhead"/>).</summary>
-    public static SpriteLibrary shared => _shared ??= TakeLoaded(Path.Combine(Application.contentPath, FOLDER_NAME));
+    public static SpriteLibrary shared =>
+        _shared ??= WorkAhead<SpriteLibrary>.Take(ref _loading, Path.GetFullPath(Path.Combine(Application.contentPath, FOLDER_NAME)), Load, "the sprites");
 
     /// <summary>
     /// Starts reading the sprites of <paramref name="folder"/> on a worker thread (pure data: pixels and frames), for
@@ -33,25 +34,7 @@ public sealed class SpriteLibrary
     /// </summary>
     public static void LoadAhead(string folder)
     {
-        if (_shared == null && _loading == null) _loading = (Path.GetFullPath(folder), Task.Run(() => Load(folder)));
-    }
-
-    private static SpriteLibrary TakeLoaded(string folder)
-    {
-        var loading = _loading;
-        _loading = null;
-        if (loading is { } ahead && ahead.folder == Path.GetFullPath(folder))
-        {
-            try
-            {
-                return ahead.task.Result;
-            }
-            catch (AggregateException e)
-            {
-                Log.Warning(TAG + "Reading the sprites ahead of time failed: " + e.InnerException?.Message);
-            }
-        }
-        return Load(folder);
+        if (_shared == null && _loading == null) _loading = WorkAhead<SpriteLibrary>.Start(Path.GetFullPath(folder), Load);
     }
 
     /// <summary>The shipped animation controllers: content/animations.</summary>

@@ -45,11 +45,16 @@ public static class EffectTemplates
         return ctrl;
     }
 
-    private static AnimatorController? LoadSwing()
-    {
-        string path = Path.Combine(Application.contentPath, SWING_CONTROLLER_FILE);
-        return AnimatorControllerLoader.LoadFile(path);
-    }
+    private static WorkAhead<AnimatorController?>? _swingAhead;
+
+    /// <summary>Starts reading the swing controller of <paramref name="contentFolder"/> on a worker thread (pure data).</summary>
+    public static void LoadAhead(string contentFolder) =>
+        _swingAhead ??= WorkAhead<AnimatorController?>.Start(Path.GetFullPath(Path.Combine(contentFolder, SWING_CONTROLLER_FILE)), ReadSwing);
+
+    private static AnimatorController? LoadSwing() =>
+        WorkAhead<AnimatorController?>.Take(ref _swingAhead, Path.GetFullPath(Path.Combine(Application.contentPath, SWING_CONTROLLER_FILE)), ReadSwing, "the swing controller");
+
+    private static AnimatorController? ReadSwing(string path) => AnimatorControllerLoader.LoadFile(path);
 
     internal static ObjectPool Pool(SceneObject root, SceneObject template)
     {

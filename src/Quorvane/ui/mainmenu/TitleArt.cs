@@ -27,10 +27,10 @@ public static class TitleArt
     };
 
     private static Texture? _picture;
-    private static Task<Texture>? _painting;
+    private static WorkAhead<Texture>? _painting;
 
     /// <summary>The painted picture (made once).</summary>
-    public static Texture picture => _picture ??= TakePainted() ?? Paint();
+    public static Texture picture => _picture ??= WorkAhead<Texture>.Take(ref _painting, "", _ => Paint(), "the title picture");
 
     /// <summary>
     /// Starts painting the picture on a worker thread, for <see cref="picture"/> to take on the main thread: painting
@@ -38,7 +38,7 @@ public static class TitleArt
     /// </summary>
     public static void PaintAhead()
     {
-        if (_picture == null && _painting == null) _painting = Task.Run(Paint);
+        if (_picture == null && _painting == null) _painting = WorkAhead<Texture>.Start("", _ => Paint());
     }
 
     /// <summary>Forgets the picture, so the next one is painted again (tests of the painting ahead).</summary>
@@ -46,23 +46,6 @@ public static class TitleArt
     {
         _picture = null;
         _painting = null;
-    }
-
-    private static Texture? TakePainted()
-    {
-        var painting = _painting;
-        _painting = null;
-        if (painting == null) return null;
-        try
-        {
-            return painting.Result;
-        }
-        catch (AggregateException e)
-        {
-            // Painted again on the main thread, where a fault shows with its own message.
-            Log.Warning("[TitleArt] Painting ahead of time failed: " + e.InnerException?.Message);
-            return null;
-        }
     }
 
     public static Sprite sprite => new(picture, new Rectangle(0, 0, WIDTH, HEIGHT), new Vector2(0.5f, 0.5f), Sprite.DEFAULT_PIXELS_PER_UNIT, "TitlePicture");

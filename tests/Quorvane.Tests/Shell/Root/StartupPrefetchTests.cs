@@ -50,6 +50,7 @@ public sealed class StartupPrefetchTests : HeadlessTest
         string records = CopyFolder(CharacterDataLoader.FOLDER_NAME, root.path);
         // Read ahead too (and dropped, being of another folder than the shipped one): a missing folder would be logged.
         CopyFolder(SpriteLibrary.FOLDER_NAME, root.path);
+        CopyFolder(Path.GetDirectoryName(EffectTemplates.SWING_CONTROLLER_FILE)!, root.path);
         using (var recipes = CopyOfTheRecipes())
             Directory.Move(recipes.path, Path.Combine(root.path, AudioContent.FOLDER_NAME));
         StartupPrefetch.Start(root.path);
