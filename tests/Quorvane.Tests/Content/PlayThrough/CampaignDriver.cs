@@ -59,12 +59,18 @@ public sealed class CampaignDriver : IDisposable
     /// </summary>
     public void Click(Component element)
     {
+        UntilUnderPointer(element);
+        boot.ClickAt(element.GetOrAddComponent<RectTransform>().screenRect);
+    }
+
+    /// <summary>Steps until nothing lies over the middle of the element on screen.</summary>
+    private void UntilUnderPointer(Component element)
+    {
         var rect = element.GetOrAddComponent<RectTransform>();
         SceneObject? over = null;
         Until(() => (over = EventSystem.current?.RaycastUI(rect.screenRect.center)) is { } hit
                 && (hit == element.gameObject || hit.transform.IsChildOf(element.transform)),
             () => element.gameObject.name + " stays under " + (over?.name ?? "nothing that takes the pointer"));
-        boot.ClickAt(rect.screenRect);
     }
 
     public void Until(Func<bool> condition, string why) => Until(condition, () => why);
@@ -221,6 +227,8 @@ public sealed class CampaignDriver : IDisposable
         }, MAX_WAIT_FRAMES), "the credits never offered the save slots");
         AnswerSaveSlots(slots);
         Until(() => ui.uiMainMenuCtrl.isShown && ui.uiMainMenuCtrl.accessCtrl.access, "the main menu never came back after the credits");
+        // The menu takes clicks while it still fades in from black; it is pictured once it is clear.
+        UntilUnderPointer(ui.uiMainMenuCtrl.view!.btnStart);
         moment("finished menu");
     }
 
