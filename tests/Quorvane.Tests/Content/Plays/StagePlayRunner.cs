@@ -220,14 +220,14 @@ public sealed class StagePlayRunner : IDisposable
             boot.ClickAt(storyClick);
             return;
         }
-        // A card of a kind met for the first time, a picked-up item's popup, a tutorial lesson or the won stage's rewards
-        // wait for a click.
         // The reward window is looked at until its slots are in, as a player sees what the stage gave, before the first click.
         if (rewardFrames < REWARDS_LOOK_FRAMES && IsRewardWindowShown())
         {
             if (++rewardFrames == REWARDS_LOOK_FRAMES) moment?.Invoke("rewards");
             else return;
         }
+        // A card of a kind met for the first time, a picked-up item's popup, a tutorial lesson or the won stage's rewards
+        // wait for a click.
         if (IsPopupShown() && ++framesOnPopup % 30 == 0)
         {
             boot.ClickAt(storyClick);

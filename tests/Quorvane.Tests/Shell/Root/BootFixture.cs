@@ -110,8 +110,8 @@ public sealed class BootFixture : IDisposable
     }
 
     /// <summary>
-    /// Runs a frame of the kernel in place of the headless host's step: a play shown on a real window steps it on the
-    /// window's thread. None steps the headless host.
+    /// Runs a frame of the kernel in place of the headless host's step: a play shown on a real window runs some of its
+    /// frames through the window. None steps the headless host.
     /// </summary>
     public Action<float>? stepOn;
 
