@@ -22,12 +22,17 @@ public static class CampaignRoutes
 
     /// <summary>
     /// From the slot saved after the first two stages: the coast road, Maxson and Doc alone, to the pharmacy where Jill
-    /// and the dog join, and on with them to the foothills where the two roads meet.
+    /// and the dog join, on with them to the foothills where the two roads meet, and over the mountain by the old man's
+    /// cabin, where he joins.
     /// </summary>
-    public static readonly string[] coast = { "Stage_PushBox", "Stage_Hotel", "Stage_Store", "Stage_Pharmacy", "Stage_Foothills" };
+    public static readonly string[] coast =
+    {
+        "Stage_PushBox", "Stage_Hotel", "Stage_Store", "Stage_Pharmacy", "Stage_Foothills", "Stage_MountainHouse", "Stage_MountainRoad",
+    };
 
     private static readonly CharacterDataKey[] maxsonAndDoc = { CharData_HeroMaxson, CharData_HeroDoc };
     private static readonly CharacterDataKey[] coastBand = { CharData_HeroMaxson, CharData_HeroDoc, CharData_HeroJill, CharData_HeroDog };
+    private static readonly CharacterDataKey[] coastBandAndOldMan = coastBand.Append(CharData_HeroOldMan).ToArray();
     private static readonly CharacterDataKey[] fourHeroes = { CharData_HeroMaxson, CharData_HeroDoc, CharData_HeroLeo, CharData_HeroBob };
 
     public static readonly StagePlayScript[] own =
@@ -57,5 +62,18 @@ public static class CampaignRoutes
             "10,4 12,4 12,4 9,4 11,3 11,3 9,5 11,5 11,5 8,4 11,4 11,4 F 11,5 12,5 13,3 13,3 11,4 12,3 13,3 13,3 12,4 13,3 13,3 11,3 12,2 12,2 F " +
             "12,4 15,4 15,4 12,5 13,4 15,5 15,5 12,3 15,3 15,3 12,2 14,3 14,3 F 15,4 17,5 17,5 15,3 16,5 16,5 13,4 16,4 16,4 14,3 15,5 15,5 F " +
             "17,5 19,6 19,6 16,5 18,6 18,6 15,5 19,5 19,5 16,4 18,5 18,5", PlayOutcome.Win),
+        // The coast band up the trail on the inland band's steps, Jill and the dog in Leo's and Bob's places; their
+        // blows leave the big one standing below the cabin, so Jill strikes it again before it kills the dog it holds.
+        new("Stage_MountainHouse", coastBand, "6,1 9,1 9,1 5,1 8,1 8,1 4,1 7,2 7,2 3,1 6,1 6,1 F " +
+            "6,1 7,4 7,4 9,1 12,1 12,1 8,1 11,1 11,1 7,2 10,2 10,2 F " +
+            "6,2 7,2 4,2 4,2 12,1 13,3 13,3 11,1 12,3 12,3 F " +
+            "7,2 5,2 5,2 13,3 14,3 14,3 12,3 13,4 13,4 F " +
+            "14,3 15,3 15,4 15,4 13,4 14,4 15,4 15,4 7,2 9,3 9,3 10,2 11,3 11,3 F " +
+            "14,4 15,4 15,4 15,3 13,3 13,3 9,3 8,4 6,5 6,5 11,3 10,4 10,4 F 10,4 7,4 7,5 7,5 8,4 7,5 6,6 6,6", PlayOutcome.Win),
+        InlandWin("Stage_MountainRoad", coastBandAndOldMan),
     };
+
+    /// <summary>The inland band's winning play of the stage, played by another band in the same hero slots.</summary>
+    private static StagePlayScript InlandWin(string stage, CharacterDataKey[] band) =>
+        LastStagePlayTests.scripts.First(s => s.stage == stage && s.outcome == PlayOutcome.Win) with { explorers = band };
 }

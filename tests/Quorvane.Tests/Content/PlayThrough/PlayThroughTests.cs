@@ -79,8 +79,8 @@ public sealed class PlayThroughTests : IDisposable
         var profile = _game.main.saveManager.playerInfo!;
         Assert.All(CampaignRoutes.coast, stage => Assert.True(profile.IsCompleteStage(stage), stage + " is not complete"));
         Assert.False(profile.IsCompleteStage("Stage_CrossRoad"));
-        // Jill and the dog joined on the pharmacy and came through the foothills.
-        Assert.All(new[] { CharacterDataKey.CharData_HeroJill, CharacterDataKey.CharData_HeroDog },
+        // Jill and the dog joined on the pharmacy, the Old Man at his cabin, and all came over the mountain.
+        Assert.All(new[] { CharacterDataKey.CharData_HeroJill, CharacterDataKey.CharData_HeroDog, CharacterDataKey.CharData_HeroOldMan },
             hero => Assert.False(profile.GetCharacterInfo(hero.ToString()) is not { isDie: false }, hero + " did not join"));
         Assert.Empty(_game.boot.Errors());
     }
