@@ -28,6 +28,7 @@ public static class CampaignRoutes
     public static readonly string[] coast =
     {
         "Stage_PushBox", "Stage_Hotel", "Stage_Store", "Stage_Pharmacy", "Stage_Foothills", "Stage_MountainHouse", "Stage_MountainRoad",
+        "Stage_GasStation",
     };
 
     private static readonly CharacterDataKey[] maxsonAndDoc = { CharData_HeroMaxson, CharData_HeroDoc };
@@ -71,6 +72,14 @@ public static class CampaignRoutes
             "14,3 15,3 15,4 15,4 13,4 14,4 15,4 15,4 7,2 9,3 9,3 10,2 11,3 11,3 F " +
             "14,4 15,4 15,4 15,3 13,3 13,3 9,3 8,4 6,5 6,5 11,3 10,4 10,4 F 10,4 7,4 7,5 7,5 8,4 7,5 6,6 6,6", PlayOutcome.Win),
         InlandWin("Stage_MountainRoad", coastBandAndOldMan),
+        // The inland band's steps until the highway's last dead one holds Jill by the shop's corner, where Leo's slash
+        // would have cut it down: Maxson shoots it first and goes on to the shop a round later.
+        new("Stage_GasStation", coastBandAndOldMan, "3,2 3,4 3,4 F 3,4 6,4 9,4 9,4 F 6,4 8,3 10,2 10,2 3,1 5,1 5,1 2,1 4,1 4,1 F " +
+            "8,3 9,3 9,3 1,2 3,2 3,2 2,2 5,2 5,2 F 8,3 9,2 11,1 11,1 5,1 8,1 8,1 4,1 7,1 7,1 5,2 8,2 8,2 3,2 5,2 5,2 F 9,2 10,2 10,2 F " +
+            "9,2 10,2 13,2 13,2 8,1 10,1 10,1 F 10,2 11,1 11,1 5,2 7,2 7,2 F 10,2 12,3 12,3 7,2 9,2 9,2 F " +
+            "12,3 13,5 13,5 10,1 12,2 12,2 7,1 10,1 10,1 8,2 11,3 11,3 9,2 11,2 11,2 F " +
+            "13,5 15,7 15,7 12,2 13,4 13,4 10,1 12,2 12,2 11,3 13,5 13,5 11,2 12,3 12,3 F 15,6 15,5 15,8 15,8 F 15,5 15,8 17,9 17,9 F 15,8 16,8 16,8",
+            PlayOutcome.Win),
     };
 
     /// <summary>The inland band's winning play of the stage, played by another band in the same hero slots.</summary>
