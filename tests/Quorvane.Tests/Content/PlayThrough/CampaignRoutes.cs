@@ -28,7 +28,7 @@ public static class CampaignRoutes
     public static readonly string[] coast =
     {
         "Stage_PushBox", "Stage_Hotel", "Stage_Store", "Stage_Pharmacy", "Stage_Foothills", "Stage_MountainHouse", "Stage_MountainRoad",
-        "Stage_GasStation",
+        "Stage_GasStation", "Stage_Entrance",
     };
 
     private static readonly CharacterDataKey[] maxsonAndDoc = { CharData_HeroMaxson, CharData_HeroDoc };
@@ -80,6 +80,22 @@ public static class CampaignRoutes
             "12,3 13,5 13,5 10,1 12,2 12,2 7,1 10,1 10,1 8,2 11,3 11,3 9,2 11,2 11,2 F " +
             "13,5 15,7 15,7 12,2 13,4 13,4 10,1 12,2 12,2 11,3 13,5 13,5 11,2 12,3 12,3 F 15,6 15,5 15,8 15,8 F 15,5 15,8 17,9 17,9 F 15,8 16,8 16,8",
             PlayOutcome.Win),
+        // Without Leo's slash and Bob's punch the checkpoint's police are met at the gap in the barricades: Jill's pike
+        // and the Old Man's shotgun bring down the first, Maxson shoots the walker behind, Jill the second. Then into
+        // the tunnel one stretch of lights at a time, one step into each light and the band waiting behind it: the
+        // runner shot, the armoured one piked and bitten, the bloater shot into the armoured one beside it, the walker
+        // shot, the last three met with the gun, the pike and the dog, and all out at the far mouth.
+        new("Stage_Entrance", coastBandAndOldMan, "F 3,3 4,2 5,1 5,1 2,3 4,3 5,3 5,3 1,3 3,3 5,3 5,3 3,4 4,4 5,4 5,4 F 4,2 6,3 6,3 4,3 5,4 5,4 F " +
+            "4,3 7,3 7,3 4,4 7,4 7,4 2,4 6,4 6,4 3,3 5,3 5,3 F " +
+            "5,3 6,2 6,2 4,2 6,3 6,3 7,3 8,3 8,3 7,4 8,4 8,4 6,4 7,4 7,4 F 8,3 9,3 9,3 6,2 7,2 7,2 F " +
+            "6,3 8,2 11,2 11,2 7,2 7,3 7,3 F 9,3 11,3 11,3 7,4 11,4 11,3 11,3 F " +
+            "10,3 12,3 12,3 8,2 10,2 10,2 7,3 9,3 9,3 8,4 10,4 10,4 F 10,2 13,2 13,2 F 13,2 13,3 15,4 15,4 F " +
+            "13,3 15,2 15,2 12,3 14,3 14,3 10,4 12,3 12,3 11,4 12,2 12,2 9,3 11,3 11,3 F " +
+            "14,3 16,2 16,2 13,3 15,2 15,2 12,3 14,3 14,3 11,3 13,3 13,3 12,2 13,2 13,2 F " +
+            "16,2 17,3 17,3 15,2 17,2 17,2 14,3 15,3 15,3 13,2 16,2 16,2 13,3 14,3 14,3 F " +
+            "17,2 20,2 20,2 17,3 19,3 19,3 16,2 19,2 19,3 19,3 F " +
+            "17,2 20,2 20,2 18,3 20,4 20,4 19,2 21,2 21,2 15,3 18,2 18,2 14,3 15,2 15,2 F " +
+            "17,2 20,2 20,2 18,2 21,3 21,3 15,2 17,2 17,2 F 17,2 19,2 19,2 F 19,2 20,3 20,3", PlayOutcome.Win),
     };
 
     /// <summary>The inland band's winning play of the stage, played by another band in the same hero slots.</summary>
