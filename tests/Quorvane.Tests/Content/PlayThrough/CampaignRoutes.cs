@@ -28,7 +28,7 @@ public static class CampaignRoutes
     public static readonly string[] coast =
     {
         "Stage_PushBox", "Stage_Hotel", "Stage_Store", "Stage_Pharmacy", "Stage_Foothills", "Stage_MountainHouse", "Stage_MountainRoad",
-        "Stage_GasStation", "Stage_Entrance",
+        "Stage_GasStation", "Stage_Entrance", "Stage_Freeway",
     };
 
     private static readonly CharacterDataKey[] maxsonAndDoc = { CharData_HeroMaxson, CharData_HeroDoc };
@@ -96,6 +96,21 @@ public static class CampaignRoutes
             "17,2 20,2 20,2 17,3 19,3 19,3 16,2 19,2 19,3 19,3 F " +
             "17,2 20,2 20,2 18,3 20,4 20,4 19,2 21,2 21,2 15,3 18,2 18,2 14,3 15,2 15,2 F " +
             "17,2 20,2 20,2 18,2 21,3 21,3 15,2 17,2 17,2 F 17,2 19,2 19,2 F 19,2 20,3 20,3", PlayOutcome.Win),
+        // The inland band's steps past the big one, the bloater and the leaking crate; then Doc and the dog bring down
+        // the walker at the jam's end that holds Jill (Leo would have cut it down), Jill pikes the one coming down the
+        // far lane, and the band goes out to the clear road in turns: the Old Man ahead along the middle lane, Maxson
+        // last, shooting the nearest of the stream behind them.
+        new("Stage_Freeway", coastBandAndOldMan, "6,4 10,4 10,4 6,3 9,3 9,3 6,5 8,5 8,5 5,3 8,3 8,3 5,4 8,4 8,4 F " +
+            "8,4 5,4 4,4 4,4 10,4 13,3 13,3 8,3 11,3 11,3 9,3 11,2 11,2 8,5 9,4 9,4 F " +
+            "5,4 8,4 8,4 9,4 10,3 10,3 11,2 12,4 12,4 11,3 13,4 13,4 F " +
+            "12,4 14,5 14,5 13,4 14,4 14,5 14,5 10,3 12,3 12,3 8,4 10,3 10,3 F " +
+            "12,4 13,5 15,5 15,5 14,4 16,5 16,5 13,3 15,5 15,5 12,3 13,4 13,4 10,3 13,3 13,3 F " +
+            "13,5 12,4 12,2 12,2 16,5 18,4 18,4 15,5 17,4 17,4 13,4 15,5 15,5 13,3 14,5 14,5 F " +
+            "12,4 12,3 12,3 17,4 18,2 18,3 18,3 14,5 17,3 18,3 18,3 13,4 14,4 14,4 F " +
+            "12,4 11,3 11,3 18,4 19,3 19,1 19,1 18,2 22,2 22,2 17,3 22,3 22,3 14,4 15,5 15,5 F " +
+            "22,2 23,2 23,2 22,3 23,3 23,3 19,2 22,2 22,2 12,4 13,4 11,3 11,3 15,5 16,4 16,4 F " +
+            "13,4 14,4 12,3 12,3 16,4 18,4 18,4 F 14,4 16,5 16,5 18,4 19,3 19,3 F 16,5 18,4 18,4 19,3 21,3 21,3 F " +
+            "18,4 20,3 20,3 21,3 22,3 22,3 F 20,3 22,4 22,4", PlayOutcome.Win),
     };
 
     /// <summary>The inland band's winning play of the stage, played by another band in the same hero slots.</summary>
