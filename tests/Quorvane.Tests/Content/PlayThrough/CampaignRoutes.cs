@@ -22,8 +22,8 @@ public static class CampaignRoutes
 
     /// <summary>
     /// From the slot saved after the first two stages: the coast road, Maxson and Doc alone, to the pharmacy where Jill
-    /// and the dog join, on with them to the foothills where the two roads meet, and over the mountain by the old man's
-    /// cabin, where he joins.
+    /// and the dog join, on with them to the foothills where the two roads meet, over the mountain by the old man's
+    /// cabin, where he joins, and on to the freeway; the freeway leads straight into the last stage.
     /// </summary>
     public static readonly string[] coast =
     {
@@ -111,6 +111,11 @@ public static class CampaignRoutes
             "22,2 23,2 23,2 22,3 23,3 23,3 19,2 22,2 22,2 12,4 13,4 11,3 11,3 15,5 16,4 16,4 F " +
             "13,4 14,4 12,3 12,3 16,4 18,4 18,4 F 14,4 16,5 16,5 18,4 19,3 19,3 F 16,5 18,4 18,4 19,3 21,3 21,3 F " +
             "18,4 20,3 20,3 21,3 22,3 22,3 F 20,3 22,4 22,4", PlayOutcome.Win),
+        // The inland band's first three rounds; then Maxson's shot and Jill's pike bring the big one down in the yard
+        // before it reaches the dog (Bob's punch held it there), and the band boards two a round, the gun last.
+        new("Stage_Bus", coastBandAndOldMan, "1,4 4,4 4,4 2,4 5,5 5,5 1,3 4,3 4,3 2,3 5,3 5,3 1,2 3,2 3,2 F 4,4 4,2 6,2 6,2 3,2 2,3 0,3 0,3 F " +
+            "5,5 6,5 7,5 7,5 4,2 5,1 8,1 8,1 F 5,1 7,1 7,4 7,4 4,3 5,4 7,4 7,4 2,3 2,4 0,4 0,4 F " +
+            "6,5 6,6 6,6 5,3 7,6 7,6 2,4 4,4 4,4 F 6,4 6,6 6,6 4,4 5,5 5,5 7,1 7,3 9,3 9,3 F 5,5 6,6 6,6 7,3 7,6 7,6", PlayOutcome.Win),
     };
 
     /// <summary>The inland band's winning play of the stage, played by another band in the same hero slots.</summary>

@@ -42,7 +42,7 @@ public sealed class PlayThroughTests : IDisposable
     private void Play(string stage) => _game.PlayStage(stage, wins);
 
     [Fact]
-    public void ANewGameIsPlayedToTheCreditsAlongTheInlandRoadAndASavedSlotTakesTheCoastRoad()
+    public void ANewGameIsPlayedToTheCreditsAlongTheInlandRoadAndASavedSlotAlongTheCoastRoad()
     {
         PlayNewGameToCredits(_game);
 
@@ -62,7 +62,7 @@ public sealed class PlayThroughTests : IDisposable
             (menu.btnStart.text!.text, menu.btnReset.gameObject.activeSelf, menu.btnCredit.gameObject.activeSelf));
         Assert.Empty(_game.boot.Errors());
 
-        // The slot saved after the first two stages goes back to its camp; the coast road from there.
+        // The slot saved after the first two stages goes back to its camp; the coast road from there, to the credits again.
         _game.journey.Clear();
         _game.LoadFromMenu(0);
         var title = (string scene) => UIFactory.LocalText(_game.main.stageManager.stageSettingDB!.GetData(scene)!.titleLocalKey);
@@ -72,16 +72,27 @@ public sealed class PlayThroughTests : IDisposable
             _game.CampThenMapTo(stage);
             Play(stage);
         }
+        Play("Stage_Bus");
+        _game.saveInto = 2;
+        _game.Credits();
         expected = new List<string> { "loaded slot 0" };
         foreach (string stage in CampaignRoutes.coast) expected.AddRange(new[] { "camp", stage });
+        expected.AddRange(new[] { "Stage_Bus", "credits", "saved in slot 2" });
         Assert.Equal(expected, _game.journey);
-        Assert.Equal(new[] { "Stage_Bus" }, _game.stagesWithoutRewards);
-        var profile = _game.main.saveManager.playerInfo!;
-        Assert.All(CampaignRoutes.coast, stage => Assert.True(profile.IsCompleteStage(stage), stage + " is not complete"));
-        Assert.False(profile.IsCompleteStage("Stage_CrossRoad"));
-        // Jill and the dog joined on the pharmacy, the Old Man at his cabin, and all came over the mountain.
+        Assert.Equal(new[] { "Stage_Bus", "Stage_Bus" }, _game.stagesWithoutRewards);
+        // A loaded slot's profile becomes the current one whole, its count of finished games too: slot 0 was saved
+        // before the first finish, so this is its first. The new slot holds the coast road and everyone along it.
+        stored = _game.boot.OnDisk<PlayerInfo>("PlayerInfo")!;
+        Assert.Equal((1, ConstValue.STAGE_NORTH_CITY), (stored.completeGameCnt, stored.lastCompleteStage));
+        var slot = _game.boot.OnDisk<PlayerInfo>("PlayerInfo2")!;
+        Assert.Equal(ConstValue.STAGE_NORTH_CITY, slot.lastCompleteStage);
+        Assert.All(CampaignRoutes.coast, stage => Assert.True(slot.IsCompleteStage(stage), stage + " is not complete"));
+        Assert.False(slot.IsCompleteStage("Stage_CrossRoad"));
+        // Jill and the dog joined on the pharmacy, the Old Man at his cabin, and all came to the bus.
         Assert.All(new[] { CharacterDataKey.CharData_HeroJill, CharacterDataKey.CharData_HeroDog, CharacterDataKey.CharData_HeroOldMan },
-            hero => Assert.False(profile.GetCharacterInfo(hero.ToString()) is not { isDie: false }, hero + " did not join"));
+            hero => Assert.False(slot.GetCharacterInfo(hero.ToString()) is not { isDie: false }, hero + " did not join"));
+        Assert.Equal(("New Game", false, true),
+            (menu.btnStart.text!.text, menu.btnReset.gameObject.activeSelf, menu.btnCredit.gameObject.activeSelf));
         Assert.Empty(_game.boot.Errors());
     }
 }
