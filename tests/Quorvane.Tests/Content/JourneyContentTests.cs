@@ -19,18 +19,7 @@ public sealed class JourneyContentTests : IDisposable
 
     private static string StageFile(string scene) => Path.Combine(Application.contentPath, "stages", scene + ".json");
 
-    /// <summary>Whether the stage's next scenes lead to the end of the game without the camp: the journey's last stages.</summary>
-    private bool EndsTheRun(StageSettingData row)
-    {
-        var seen = new HashSet<string>();
-        for (var current = row; current != null && seen.Add(current.sceneName);)
-        {
-            if (string.IsNullOrEmpty(current.nextScene) || current.nextScene == ConstValue.STAGE_CAMP) return false;
-            current = stages.GetData(current.nextScene);
-            if (current is not { isGameStage: true }) return true;
-        }
-        return false;
-    }
+    private bool EndsTheRun(StageSettingData row) => WorldMapCheck.EndsTheRun(stages, row);
 
     [Fact]
     public void OneRunThroughEveryStageBeforeTheLastOnesMeetsEveryHero()
